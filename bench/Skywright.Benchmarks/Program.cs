@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Skywright.Benchmarks.FrameLoopBenchmark).Assembly).Run(args);

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Raylib_cs;
+using Skywright.Engine.UI;
+using RlColor = Raylib_cs.Color;
+
+namespace Skywright.Engine.Raylib;
+
+/// <summary>
+/// Draws the user interface's commands over the game picture, in picture pixels with the origin at the top-left.
+/// Shapes are convex polygons drawn as triangle fans with texture coordinates taken from their position in the
+/// command's rectangle, so rounded corners, partial fills and textures all come from one path.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly RaylibFont _font;
+    private readonly TextureCache _textures;
+    private readonly Vector2[] _outline = new Vector2[UiShapes.MaxOutlinePoints];
+    private readonly Vector2[] _shape = new Vector2[UiShapes.MaxOutlinePoints + 2];
+    private readonly List<Vector4> _clips = new(8);
+    private PictureRect _picture;
+    private int _framebufferHeight;
+
+    public UiRenderer(RaylibFont font, TextureCache textures)
+    {
+        _font = font;
+        _textures = textures;
+    }
+
+    /// <summary>Draws <paramref name="commands"/> into the picture at <paramref name="picture"/> of a window <paramref name="framebufferHeight"/> pixels tall.</summary>
+    public void Draw(ReadOnlySpan<UiDrawCommand> commands, PictureRect picture, int framebufferHeight, long frame)
+    {
+        _picture = picture;
+        _framebufferHeight = framebufferHeight;
+        _clips.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(picture.X, framebufferHeight - (picture.Y + picture.Height), picture.Width, picture.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, picture.Width, picture.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+
+        // Fans are wound either way; culling would drop half of them.
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly var command in commands)
+        {
+            switch (command.Kind)
+            {
+                case UiDrawKind.Rectangle:
+                    DrawShape(command, new GpuTexture(Rlgl.GetTextureIdDefault(), FlipV: false));
+                    break;
+                case UiDrawKind.Texture when command.Texture is not null:
+                    DrawShape(command, _textures.Resolve(command.Texture, frame));
+                    break;
+                case UiDrawKind.Text:
+                    DrawText(command);
+                    break;
+                case UiDrawKind.BeginClip:
+                    PushClip(command.Rect);
+                    break;
+                case UiDrawKind.EndClip:
+                    PopClip();
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static RlColor ToRaylib(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    /// <summary>Turns what follows about the command's pivot; returns whether <see cref="EndRotation"/> must undo it.</summary>
+    private static bool BeginRotation(in UiDrawCommand command)
+    {
+        if (command.Rotation == 0f)
+            return false;
+
+        // Positive degrees turn +X towards +Y, which is clockwise on a screen whose Y runs down.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(command.Pivot.X, command.Pivot.Y, 0f);
+        Rlgl.Rotatef(command.Rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-command.Pivot.X, -command.Pivot.Y, 0f);
+        return true;
+    }
+
+    private static void EndRotation(bool rotated)
+    {
+        if (rotated)
+            Rlgl.PopMatrix();
+    }
+
+    private static float StartAngle(int origin) => origin switch
+    {
+        1 => 0f,
+        2 => MathF.PI * 0.5f,
+        3 => MathF.PI,
+        _ => -MathF.PI * 0.5f,
+    };
+
+    private void DrawShape(in UiDrawCommand command, GpuTexture texture)
+    {
+        var rect = command.Rect;
+        if (!(rect.Z > 0f && rect.W > 0f) || !(command.Color.A > 0f))
+            return;
+
+        float amount = command.Fill == FillMethod.None ? 1f : Math.Clamp(command.FillAmount, 0f, 1f);
+        if (amount <= 0f)
+            return;
+
+        int count = UiShapes.RoundedRect(rect, command.CornerRadius, _outline);
+        ReadOnlySpan<Vector2> outline = _outline.AsSpan(0, count);
+        var center = new Vector2(rect.X + (rect.Z * 0.5f), rect.Y + (rect.W * 0.5f));
+        bool rotated = BeginRotation(command);
+        if (command.Fill == FillMethod.Radial360 && amount < 1f)
+        {
+            int points = UiShapes.PieBoundary(outline, center, StartAngle(command.FillOrigin), amount * MathF.Tau, command.FillClockwise, _shape);
+            EmitFan(command, texture, center, _shape.AsSpan(0, points), closed: false);
+        }
+        else if (command.Fill is FillMethod.Horizontal or FillMethod.Vertical && amount < 1f)
+        {
+            int clipped = ClipFill(command, rect, amount, outline);
+            var polygon = _shape.AsSpan(0, clipped);
+            if (clipped >= 3)
+                EmitFan(command, texture, Centroid(polygon), polygon, closed: true);
+        }
+        else
+        {
+            EmitFan(command, texture, center, outline, closed: true);
+        }
+
+        EndRotation(rotated);
+    }
+
+    private int ClipFill(in UiDrawCommand command, Vector4 rect, float amount, ReadOnlySpan<Vector2> outline)
+    {
+        if (command.Fill == FillMethod.Horizontal)
+        {
+            return command.FillOrigin == 1
+                ? UiShapes.ClipToAxis(outline, 0, rect.X + (rect.Z * (1f - amount)), keepBelow: false, _shape)
+                : UiShapes.ClipToAxis(outline, 0, rect.X + (rect.Z * amount), keepBelow: true, _shape);
+        }
+
+        // Vertical origin 0 grows up from the bottom edge, which on this screen is the larger y.
+        return command.FillOrigin == 1
+            ? UiShapes.ClipToAxis(outline, 1, rect.Y + (rect.W * amount), keepBelow: true, _shape)
+            : UiShapes.ClipToAxis(outline, 1, rect.Y + (rect.W * (1f - amount)), keepBelow: false, _shape);
+    }
+
+    private static Vector2 Centroid(ReadOnlySpan<Vector2> polygon)
+    {
+        var sum = Vector2.Zero;
+        foreach (var point in polygon)
+            sum += point;
+
+        return sum / polygon.Length;
+    }
+
+    /// <summary>Triangles from <paramref name="hub"/> to each edge of <paramref name="boundary"/>, closing it when asked.</summary>
+    /// <remarks>
+    /// rlgl keeps a texture only for quads (a new triangle batch falls back to its white texture), so each pair of
+    /// neighbouring triangles goes out as one quad (hub, p0, p1, p2), which rlgl splits back into exactly those two;
+    /// an odd last triangle repeats its final corner.
+    /// </remarks>
+    private static void EmitFan(in UiDrawCommand command, GpuTexture texture, Vector2 hub, ReadOnlySpan<Vector2> boundary, bool closed)
+    {
+        int edges = closed ? boundary.Length : boundary.Length - 1;
+        if (edges <= 0)
+            return;
+
+        var color = ToRaylib(command.Color);
+        Rlgl.CheckRenderBatchLimit(((edges + 1) / 2) * 4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < edges; i += 2)
+        {
+            Vertex(command, texture, hub);
+            Vertex(command, texture, boundary[i]);
+            Vertex(command, texture, boundary[(i + 1) % boundary.Length]);
+            Vertex(command, texture, boundary[(Math.Min(i + 2, edges)) % boundary.Length]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(in UiDrawCommand command, GpuTexture texture, Vector2 point)
+    {
+        var rect = command.Rect;
+        var uv = command.Uv;
+        float u = uv.X + ((point.X - rect.X) / rect.Z * uv.Z);
+        float v = uv.Y + ((point.Y - rect.Y) / rect.W * uv.W);
+        Rlgl.TexCoord2f(u, texture.FlipV ? 1f - v : v);
+        Rlgl.Vertex2f(point.X, point.Y);
+    }
+
+    private void DrawText(in UiDrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text) || !(command.FontSize > 0f) || !(command.Color.A > 0f))
+            return;
+
+        var position = new Vector2(command.Rect.X, command.Rect.Y);
+        bool rotated = BeginRotation(command);
+        if (command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
+        {
+            var outline = ToRaylib(command.OutlineColor);
+            foreach (var direction in OutlineDirections)
+                _font.Draw(command.Text, position + (direction * command.OutlineWidth), command.FontSize, outline);
+        }
+
+        _font.Draw(command.Text, position, command.FontSize, ToRaylib(command.Color));
+        EndRotation(rotated);
+    }
+
+    private void PushClip(Vector4 rect)
+    {
+        if (_clips.Count > 0)
+            rect = Intersect(rect, _clips[^1]);
+
+        _clips.Add(rect);
+        ApplyClip();
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0)
+            return;
+
+        _clips.RemoveAt(_clips.Count - 1);
+        ApplyClip();
+    }
+
+    private void ApplyClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_clips.Count == 0)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var clip = _clips[^1];
+        int left = _picture.X + (int)MathF.Round(clip.X);
+        int top = _picture.Y + (int)MathF.Round(clip.Y);
+        int right = _picture.X + (int)MathF.Round(clip.X + clip.Z);
+        int bottom = _picture.Y + (int)MathF.Round(clip.Y + clip.W);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, _framebufferHeight - bottom, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    private static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        float left = MathF.Max(a.X, b.X);
+        float top = MathF.Max(a.Y, b.Y);
+        float right = MathF.Min(a.X + a.Z, b.X + b.Z);
+        float bottom = MathF.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
+    }
+}

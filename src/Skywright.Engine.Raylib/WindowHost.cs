@@ -1,0 +1,225 @@
+using System.Runtime;
+using Raylib_cs;
+using Skywright.Engine.Hosting;
+using Skywright.Engine.Logging;
+using Skywright.Engine.Timing;
+using static Raylib_cs.Raylib;
+
+namespace Skywright.Engine.Raylib;
+
+/// <summary>
+/// Runs a game in a desktop window: opens it, keeps the portrait picture letterboxed inside it, feeds the game real
+/// time, mouse and keyboard, draws every frame and closes everything down. Only one can be open at a time, and it
+/// must be used from the thread that made it.
+/// </summary>
+/// <example>
+/// <code>
+/// using var host = new WindowHost(new WindowHostOptions(), log);
+/// var runtime = new GameRuntime(new GameRuntimeOptions { Log = log, Input = host.Input });
+/// // ... load the first scene ...
+/// host.Run(runtime);
+/// </code>
+/// </example>
+public sealed class WindowHost : IDisposable
+{
+    private static bool _windowOpen;
+
+    private readonly WindowHostOptions _options;
+    private readonly Log _log;
+    private bool _hadFocus;
+    private bool _disposed;
+
+    /// <summary>Opens the window and the audio device, loads the font and compiles the shader.</summary>
+    /// <exception cref="InvalidOperationException">Another host is open, or no window could be opened (no display).</exception>
+    public WindowHost(WindowHostOptions? options = null, Log? log = null)
+    {
+        _options = options ?? new WindowHostOptions();
+        _log = log ?? new Log();
+        if (_windowOpen)
+            throw new InvalidOperationException("A window is already open; raylib drives one window per process.");
+
+        OpenWindow();
+        _windowOpen = true;
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(Math.Max(0, _options.TargetFps));
+        Font = RaylibFont.Load(_options.FontPath, _log);
+        try
+        {
+            Renderer = new RaylibRenderer(Font);
+        }
+        catch
+        {
+            Font.Dispose();
+            CloseWindow();
+            _windowOpen = false;
+            throw;
+        }
+
+        Audio = _options.Audio ? new RaylibAudioDevice() : null;
+        if (Audio is { IsAvailable: false })
+            _log.Warning("No audio device could be opened; the game runs silent.");
+
+        UpdatePicture(null);
+    }
+
+    /// <summary>The mouse and keyboard; hand it to the runtime as <see cref="GameRuntimeOptions.Input"/>.</summary>
+    public RaylibInput Input { get; } = new();
+
+    /// <summary>Draws the frames; <see cref="Run"/> installs it as the runtime's renderer.</summary>
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>The user interface font; <see cref="Run"/> installs it as the runtime's text measurer.</summary>
+    public RaylibFont Font { get; }
+
+    /// <summary>The sound output, or null when <see cref="WindowHostOptions.Audio"/> is off; <see cref="Run"/> installs it as the runtime's audio device.</summary>
+    public RaylibAudioDevice? Audio { get; }
+
+    /// <summary>The real-time clock frame times are measured with.</summary>
+    public IClock Clock { get; } = new StopwatchClock();
+
+    /// <summary>Where the game picture sits in the window, as of the last frame.</summary>
+    public PictureRect Picture { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or <see cref="WindowHostOptions.QuitAfterGameSeconds"/>
+    /// pass; then saves the screenshot if one was asked for and tells the game it is quitting. Minimising the window
+    /// or leaving it pauses the game (see <see cref="GameRuntime.SetPaused"/>); the frames keep running.
+    /// </summary>
+    public void Run(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        runtime.Renderer = Renderer;
+        runtime.Ui.TextMeasurer = Font;
+        if (Audio is not null)
+            runtime.Audio.SetDevice(Audio);
+
+        try
+        {
+            RunLoop(runtime);
+        }
+        finally
+        {
+            runtime.NotifyQuit();
+        }
+    }
+
+    /// <summary>Frees the GPU resources and closes the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+
+        _disposed = true;
+        Audio?.Dispose();
+        Renderer.Dispose();
+        Font.Dispose();
+        CloseWindow();
+        _windowOpen = false;
+    }
+
+    private void OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        if (_options.Hidden)
+            flags |= ConfigFlags.HiddenWindow;
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (_options.Multisampling)
+        {
+            SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            InitWindow(_options.Width, _options.Height, _options.Title);
+            if (IsWindowReady())
+                return;
+
+            _log.Warning("No window with multisampling could be opened; trying without.");
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("No window could be opened: raylib found no display or no OpenGL 3.3 driver.");
+    }
+
+    private void RunLoop(GameRuntime runtime)
+    {
+        double frameSeconds = _options.TargetFps > 0 ? 1.0 / _options.TargetFps : 1.0 / 60.0;
+        double last = Clock.Now - frameSeconds;
+        bool closedByWindow = false;
+        while (!runtime.QuitRequested)
+        {
+            if (WindowShouldClose())
+            {
+                closedByWindow = true;
+                break;
+            }
+
+            UpdatePicture(runtime);
+            UpdatePause(runtime);
+            double now = Clock.Now;
+            double delta = now - last;
+            last = now;
+
+            BeginDrawing();
+            runtime.RunFrame(delta);
+            bool stopping = runtime.QuitRequested || QuitTimeReached(runtime);
+            if (stopping)
+                SaveScreenshot();
+
+            EndDrawing();
+            if (stopping)
+                return;
+        }
+
+        // A close from the window arrives with the input after a frame was shown, when its back buffer is gone, so
+        // the last frame is drawn once more for the screenshot.
+        if (closedByWindow && _options.ScreenshotPath is not null)
+        {
+            BeginDrawing();
+            Renderer.RenderFrame(runtime);
+            SaveScreenshot();
+            EndDrawing();
+        }
+    }
+
+    private bool QuitTimeReached(GameRuntime runtime) =>
+        _options.QuitAfterGameSeconds is { } seconds && runtime.Time.TimeAsDouble >= seconds;
+
+    private void UpdatePicture(GameRuntime? runtime)
+    {
+        Picture = PictureRect.Fit(GetRenderWidth(), GetRenderHeight(), _options.AspectWidth, _options.AspectHeight);
+        Input.Picture = Picture;
+        Renderer.Picture = Picture;
+        if (runtime is not null && !Picture.IsEmpty)
+            runtime.Screen.SetSize(Picture.Width, Picture.Height);
+    }
+
+    private void UpdatePause(GameRuntime runtime)
+    {
+        bool focused = IsWindowFocused();
+        _hadFocus |= focused;
+
+        // A hidden window never has focus, and neither has a new one before the window manager gives it.
+        bool away = !_options.Hidden && _hadFocus && !focused;
+        runtime.SetPaused(IsWindowMinimized() || away);
+    }
+
+    private void SaveScreenshot()
+    {
+        if (_options.ScreenshotPath is not { } path)
+            return;
+
+        try
+        {
+            ScreenshotWriter.Write(path);
+            _log.Info($"Saved a screenshot to '{Path.GetFullPath(path)}'.");
+        }
+        catch (IOException exception)
+        {
+            _log.Error("The screenshot could not be saved.", exception);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skywright.Engine.Input;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,37 @@
+namespace Skywright.Engine.Storage;
+
+/// <summary>
+/// Small named values that outlive a session: settings, progress flags, counters. Each value keeps the type it was
+/// set with: reading a key through a getter of another type gives that getter's default, as for a missing key, while
+/// <see cref="HasKey"/> reports the key whatever its type. Setting a key replaces its value and its type.
+/// Keys are compared ordinally (case-sensitive). Use from the main thread.
+/// </summary>
+public interface IKeyValueStore
+{
+    /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
+    bool HasKey(string key);
+
+    /// <summary>The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    string GetString(string key, string defaultValue = "");
+
+    /// <summary>Stores <paramref name="value"/> as text under <paramref name="key"/>.</summary>
+    void SetString(string key, string value);
+
+    /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>Stores <paramref name="value"/> as an integer under <paramref name="key"/>.</summary>
+    void SetInt(string key, int value);
+
+    /// <summary>The 32-bit float stored under <paramref name="key"/>, bit for bit, or <paramref name="defaultValue"/>.</summary>
+    float GetFloat(string key, float defaultValue = 0f);
+
+    /// <summary>Stores <paramref name="value"/> as a 32-bit float under <paramref name="key"/>; NaN and infinities included.</summary>
+    void SetFloat(string key, float value);
+
+    /// <summary>Removes <paramref name="key"/> if present.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+}

@@ -1,0 +1,14 @@
+namespace Skywright.Engine.Storage;
+
+/// <summary>A typed value as held by the stores: text, or an integer, or a float kept as its raw bits.</summary>
+internal readonly record struct StoredValue(StoredValueType Type, string? Text, int Number)
+{
+    public static StoredValue FromText(string text) => new(StoredValueType.Text, text, 0);
+
+    public static StoredValue FromInteger(int value) => new(StoredValueType.Integer, null, value);
+
+    // Bits rather than the number: every float, NaN payloads and negative zero included, compares and persists exactly.
+    public static StoredValue FromFloat(float value) => new(StoredValueType.Float, null, BitConverter.SingleToInt32Bits(value));
+
+    public float AsFloat => BitConverter.Int32BitsToSingle(Number);
+}

@@ -1,0 +1,8 @@
+namespace Skywright.Engine.UI;
+
+/// <summary>One of the two directions of a rectangle.</summary>
+public enum UiAxis
+{
+    Horizontal,
+    Vertical,
+}

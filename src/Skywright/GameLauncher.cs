@@ -1,0 +1,64 @@
+using Skywright.Engine.Hosting;
+using Skywright.Engine.Raylib;
+using Skywright.Engine.Threading;
+
+namespace Skywright;
+
+/// <summary>Runs the game in a window or headless, until it quits or the time asked for has passed.</summary>
+internal static class GameLauncher
+{
+    public static int RunHeadless(GameRuntimeOptions runtimeOptions, LaunchOptions options)
+    {
+        var host = new HeadlessHost(runtimeOptions);
+        var runtime = host.Runtime;
+        SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
+        SkywrightGame.Configure(runtime);
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            runtime.Quit();
+        };
+
+        while (!runtime.QuitRequested && !IsTimeUp(runtime, options))
+            host.Step();
+
+        runtime.NotifyQuit();
+        return 0;
+    }
+
+    public static int RunWindowed(GameRuntimeOptions runtimeOptions, LaunchOptions options)
+    {
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(
+                new WindowHostOptions { QuitAfterGameSeconds = options.QuitAfterSeconds, ScreenshotPath = options.ScreenshotPath },
+                runtimeOptions.Log);
+        }
+        catch (InvalidOperationException exception)
+        {
+            Console.Error.WriteLine($"No window could be opened: {exception.Message} Run it under a display, or with --headless.");
+            return 1;
+        }
+
+        using (host)
+        {
+            var runtime = new GameRuntime(new GameRuntimeOptions
+            {
+                Log = runtimeOptions.Log,
+                Storage = runtimeOptions.Storage,
+                DataDirectory = runtimeOptions.DataDirectory,
+                RandomSeed = runtimeOptions.RandomSeed,
+                Input = host.Input,
+            });
+            SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
+            SkywrightGame.Configure(runtime);
+            host.Run(runtime);
+        }
+
+        return 0;
+    }
+
+    private static bool IsTimeUp(GameRuntime runtime, LaunchOptions options) =>
+        options.QuitAfterSeconds is { } seconds && runtime.Time.Time >= seconds;
+}

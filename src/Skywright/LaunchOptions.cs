@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Skywright;
+
+/// <summary>The executable's command-line flags.</summary>
+internal sealed record LaunchOptions
+{
+    public const string Usage = """
+        Usage: Skywright [options]
+          --headless            run without a window, in fixed steps, as fast as possible
+          --data-dir DIR        keep saves and logs in DIR
+          --quit-after SECONDS  quit once SECONDS of game time have passed
+          --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
+          --help                show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public float? QuitAfterSeconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the flags; on failure returns null and a message for the player.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            switch (flag)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--data-dir":
+                    if (!TryTakeValue(args, ref i, flag, out string? dir, out error))
+                        return null;
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--screenshot":
+                    if (!TryTakeValue(args, ref i, flag, out string? path, out error))
+                        return null;
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--quit-after":
+                    if (!TryTakeValue(args, ref i, flag, out string? text, out error))
+                        return null;
+                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds >= 0f) || float.IsInfinity(seconds))
+                    {
+                        error = $"--quit-after needs a number of seconds, not '{text}'.";
+                        return null;
+                    }
+
+                    options = options with { QuitAfterSeconds = seconds };
+                    break;
+                default:
+                    error = $"Unknown option '{flag}'.";
+                    return null;
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window; it cannot be combined with --headless.";
+            return null;
+        }
+
+        return options;
+    }
+
+    private static bool TryTakeValue(IReadOnlyList<string> args, ref int index, string flag, out string? value, out string? error)
+    {
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = null;
+            error = $"{flag} needs a value.";
+            return false;
+        }
+
+        value = args[++index];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,36 @@
+using Skywright;
+using Skywright.Engine.Hosting;
+using Skywright.Engine.Logging;
+using Skywright.Engine.Storage;
+
+var options = LaunchOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+var log = new Log();
+log.AddSink(new TextWriterLogSink(Console.Out, useAnsiColours: !Console.IsOutputRedirected));
+using var fileLog = new FileLogSink(Path.Combine(dataDirectory, FileLogSink.DefaultRelativePath), static () => DateTimeOffset.Now);
+log.AddSink(fileLog);
+using var storage = new SqliteKeyValueStore(Path.Combine(dataDirectory, SqliteKeyValueStore.DefaultFileName), log);
+
+var runtimeOptions = new GameRuntimeOptions
+{
+    Log = log,
+    Storage = storage,
+    DataDirectory = dataDirectory,
+    RandomSeed = Environment.TickCount,
+};
+
+log.Info($"Skywright starting; data in {dataDirectory}");
+return options.Headless ? GameLauncher.RunHeadless(runtimeOptions, options) : GameLauncher.RunWindowed(runtimeOptions, options);

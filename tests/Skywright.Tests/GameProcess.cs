@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Skywright.Tests;
+
+/// <summary>Runs the built game executable as a separate process and collects what it printed.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+
+    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Skywright.dll");
+
+    public static (int ExitCode, string Output) Run(string dataDirectory, params string[] args) =>
+        Run(dataDirectory, wrapper: null, args);
+
+    /// <summary>Runs the game, optionally under a wrapper command such as "xvfb-run -a".</summary>
+    public static (int ExitCode, string Output) Run(string dataDirectory, string[]? wrapper, params string[] args)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var info = new ProcessStartInfo
+        {
+            FileName = wrapper?[0] ?? dotnet,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (wrapper is not null)
+        {
+            foreach (string part in wrapper.Skip(1))
+                info.ArgumentList.Add(part);
+            info.ArgumentList.Add(dotnet);
+        }
+
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(ExecutablePath);
+        foreach (string arg in args)
+            info.ArgumentList.Add(arg);
+        info.Environment["SKYWRIGHT_DATA_DIR"] = dataDirectory;
+
+        using var process = Process.Start(info)!;
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {Limit}.");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+    }
+
+    /// <summary>The full path of <paramref name="command"/> on PATH, or null.</summary>
+    public static string? FindOnPath(string command)
+    {
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(folder, command);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Skywright.Tests;
+
+public sealed class GameProcessTests : IDisposable
+{
+    private readonly string _dataDirectory = Directory.CreateTempSubdirectory("skywright-game-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataDirectory, recursive: true);
+
+    [Fact]
+    public void An_unknown_flag_exits_with_code_2_and_says_why()
+    {
+        var (exitCode, output) = GameProcess.Run(_dataDirectory, "--sideways");
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("Unknown option '--sideways'", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_run_quits_after_the_given_game_time_and_keeps_its_files_in_the_data_folder()
+    {
+        var (exitCode, output) = GameProcess.Run(_dataDirectory, "--headless", "--quit-after", "2");
+
+        Assert.True(exitCode == 0, output);
+        Assert.True(File.Exists(Path.Combine(_dataDirectory, "prefs.db")), output);
+        Assert.True(File.Exists(Path.Combine(_dataDirectory, "logs", "skywright.log")), output);
+    }
+
+    [SkippableFact]
+    public void The_window_shows_a_drawn_picture_of_the_expected_size()
+    {
+        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        string? xvfb = hasDisplay ? null : GameProcess.FindOnPath("xvfb-run");
+        Skip.If(!hasDisplay && xvfb is null, "No display and no xvfb-run on this machine: the windowed smoke test cannot run.");
+
+        string screenshot = Path.Combine(_dataDirectory, "shot.png");
+        string[]? wrapper = xvfb is null ? null : [xvfb, "-a", "-s", "-screen 0 1280x1024x24"];
+        var (exitCode, output) = GameProcess.Run(_dataDirectory, wrapper, "--quit-after", "1.5", "--screenshot", screenshot);
+
+        Assert.True(exitCode == 0, output);
+        Assert.True(File.Exists(screenshot), output);
+        var png = PngFile.Read(screenshot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 50, $"The picture looks blank: {png.DistinctColours()} colours.");
+    }
+}
