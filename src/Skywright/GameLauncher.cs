@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Raylib;
 using Skywright.Engine.Threading;
@@ -54,9 +55,20 @@ internal static class GameLauncher
             SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
             SkywrightGame.Configure(runtime);
             host.Run(runtime);
+            LogFrameRate(runtime);
         }
 
         return 0;
+    }
+
+    private static void LogFrameRate(GameRuntime runtime)
+    {
+        float seconds = runtime.Time.RealTimeSinceStartup;
+        if (seconds <= 0f)
+            return;
+
+        int frames = runtime.Time.FrameCount;
+        runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frames} frames in {seconds:F1} s ({frames / seconds:F1} frames per second)."));
     }
 
     private static bool IsTimeUp(GameRuntime runtime, LaunchOptions options) =>

@@ -8,13 +8,19 @@ namespace Skywright.Engine.Graphics;
 /// that slot's <see cref="MaterialOverrides"/> if it has any. Drawn while enabled on an active object, by cameras
 /// whose culling mask holds the object's layer.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IWorldListed
 {
     private Material?[] _materials = [];
     private MaterialOverrides?[] _overrides = [];
 
     /// <summary>Position in the render world's renderer list, or -1 while not drawn.</summary>
     internal int WorldIndex { get; set; } = -1;
+
+    int IWorldListed.WorldIndex
+    {
+        get => WorldIndex;
+        set => WorldIndex = value;
+    }
 
     public Mesh? Mesh { get; set; }
 

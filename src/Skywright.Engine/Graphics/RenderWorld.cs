@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Skywright.Engine.Core;
 using Skywright.Engine.Hosting;
 
 namespace Skywright.Engine.Graphics;
@@ -14,7 +15,7 @@ namespace Skywright.Engine.Graphics;
 public sealed class RenderWorld
 {
     private readonly List<Camera> _cameras = [];
-    private readonly List<MeshRenderer> _renderers = [];
+    private readonly WorldList<MeshRenderer> _renderers = new();
     private readonly List<DirectionalLight> _lights = [];
     private Camera? _mainCamera;
     private DirectionalLight? _mainLight;
@@ -36,7 +37,7 @@ public sealed class RenderWorld
     }
 
     /// <summary>The mesh renderers, in no particular order.</summary>
-    public ReadOnlySpan<MeshRenderer> Renderers => CollectionsMarshal.AsSpan(_renderers);
+    public ReadOnlySpan<MeshRenderer> Renderers => _renderers.AsSpan();
 
     /// <summary>The directional lights, in the order they were enabled.</summary>
     public ReadOnlySpan<DirectionalLight> Lights => CollectionsMarshal.AsSpan(_lights);
@@ -102,28 +103,9 @@ public sealed class RenderWorld
 
     internal void MarkCameraOrderStale() => _camerasStale = true;
 
-    internal void Add(MeshRenderer renderer)
-    {
-        if (renderer.WorldIndex >= 0)
-            return;
+    internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
 
-        renderer.WorldIndex = _renderers.Count;
-        _renderers.Add(renderer);
-    }
-
-    internal void Remove(MeshRenderer renderer)
-    {
-        int index = renderer.WorldIndex;
-        if (index < 0)
-            return;
-
-        int last = _renderers.Count - 1;
-        var moved = _renderers[last];
-        _renderers[index] = moved;
-        moved.WorldIndex = index;
-        _renderers.RemoveAt(last);
-        renderer.WorldIndex = -1;
-    }
+    internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
 
     internal void Add(DirectionalLight light)
     {

@@ -8,7 +8,7 @@ namespace Skywright.Engine.Physics;
 /// A shape that ray casts, overlap queries and trigger checks see while it is enabled on an active object. Its pose
 /// follows its object's transform.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IWorldListed
 {
     /// <summary>
     /// Whether the collider only reports overlaps (<see cref="ITriggerHandler"/>) instead of being solid. Ray casts
@@ -42,6 +42,12 @@ public abstract class Collider : Component
 
     /// <summary>Position in the physics world's collider list, or -1 while not registered.</summary>
     internal int WorldIndex { get; set; } = -1;
+
+    int IWorldListed.WorldIndex
+    {
+        get => WorldIndex;
+        set => WorldIndex = value;
+    }
 
     /// <summary>
     /// The first point where <paramref name="ray"/> enters the shape within <paramref name="maxDistance"/>. A ray

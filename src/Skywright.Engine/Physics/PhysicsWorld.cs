@@ -14,7 +14,7 @@ public sealed class PhysicsWorld
     /// <summary>A layer mask with every layer set.</summary>
     public const int AllLayers = ~0;
 
-    private readonly List<Collider> _colliders = [];
+    private readonly WorldList<Collider> _colliders = new();
     private readonly List<Bounds> _bounds = [];
     private readonly HashSet<ColliderPair> _triggerPairs = [];
     private readonly HashSet<ColliderPair> _overlapping = [];
@@ -36,7 +36,7 @@ public sealed class PhysicsWorld
         hit = default;
         bool found = false;
         float nearest = maxDistance;
-        foreach (var collider in _colliders)
+        foreach (var collider in _colliders.AsSpan())
         {
             if (!Accepts(collider, layerMask, hitTriggers) || !collider.Raycast(ray, nearest, out float distance, out var normal))
                 continue;
@@ -57,7 +57,7 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        foreach (var collider in _colliders)
+        foreach (var collider in _colliders.AsSpan())
         {
             if (Accepts(collider, layerMask, hitTriggers) && collider.Raycast(ray, maxDistance, out float distance, out var normal))
                 results.Add(new RaycastHit(collider, ray.GetPoint(distance), normal, distance));
@@ -76,7 +76,7 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        foreach (var collider in _colliders)
+        foreach (var collider in _colliders.AsSpan())
         {
             if (Accepts(collider, layerMask, includeTriggers) && Overlaps.SphereShape(center, radius, collider))
                 results.Add(collider);
@@ -139,29 +139,17 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider collider)
     {
-        if (collider.WorldIndex >= 0)
-            return;
-
         if (collider.Id == 0)
             collider.Id = _nextId++;
 
-        collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
     }
 
     /// <summary>Removes a collider and ends its trigger overlaps at once.</summary>
     internal void Unregister(Collider collider)
     {
-        int index = collider.WorldIndex;
-        if (index < 0)
+        if (!_colliders.Remove(collider))
             return;
-
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[index] = moved;
-        moved.WorldIndex = index;
-        _colliders.RemoveAt(last);
-        collider.WorldIndex = -1;
 
         int start = _pending.Count;
         foreach (var pair in _triggerPairs)
@@ -180,7 +168,7 @@ public sealed class PhysicsWorld
     {
         _overlapping.Clear();
         _bounds.Clear();
-        foreach (var collider in _colliders)
+        foreach (var collider in _colliders.AsSpan())
             _bounds.Add(collider.Bounds);
 
         int count = _colliders.Count;

@@ -16,7 +16,7 @@ namespace Skywright.Engine.Storage;
 /// aside with a <c>.corrupt</c> suffix and the store starts empty; a file that cannot be opened at all, or a write
 /// that fails, is logged and the store carries on in memory only.
 /// </remarks>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
 {
     /// <summary>The usual file name inside the data folder.</summary>
     public const string DefaultFileName = "prefs.db";
@@ -26,7 +26,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int MaxCorruptCopies = 10;
 
     private readonly Log _log;
-    private readonly Dictionary<string, StoredValue> _cache = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
     private Commands? _commands;
     private bool _disposed;
@@ -48,59 +47,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>False when the file could not be used and values last only until the store is disposed.</summary>
     public bool IsPersistent => _commands is not null;
 
-    /// <inheritdoc />
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return _cache.ContainsKey(key);
-    }
-
-    /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, StoredValueType.Text, out var value) ? value.Text! : defaultValue;
-
-    /// <inheritdoc />
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        Set(key, StoredValue.FromText(value));
-    }
-
-    /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, StoredValueType.Integer, out var value) ? value.Number : defaultValue;
-
-    /// <inheritdoc />
-    public void SetInt(string key, int value) => Set(key, StoredValue.FromInteger(value));
-
-    /// <inheritdoc />
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, StoredValueType.Float, out var value) ? value.AsFloat : defaultValue;
-
-    /// <inheritdoc />
-    public void SetFloat(string key, float value) => Set(key, StoredValue.FromFloat(value));
-
-    /// <inheritdoc />
-    public void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_cache.Remove(key) || _commands is null)
-            return;
-
-        _commands.DeleteKey.Value = key;
-        Execute(_commands.Delete, key);
-    }
-
-    /// <inheritdoc />
-    public void DeleteAll()
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _cache.Clear();
-        if (_commands is not null)
-            Execute(_commands.DeleteAll, "every key");
-    }
-
     /// <summary>Closes the database file.</summary>
     public void Dispose()
     {
@@ -111,20 +57,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Close();
     }
 
-    private bool TryGet(string key, StoredValueType type, out StoredValue value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return _cache.TryGetValue(key, out value) && value.Type == type;
-    }
+    private protected override void ThrowIfUnusable() => ObjectDisposedException.ThrowIf(_disposed, this);
 
-    private void Set(string key, StoredValue value)
+    private protected override void OnWritten(string key, StoredValue value)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_cache.TryGetValue(key, out var current) && current == value)
-            return;
-
-        _cache[key] = value;
         if (_commands is null)
             return;
 
@@ -132,6 +68,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _commands.UpsertType.Value = (int)value.Type;
         _commands.UpsertValue.Value = value.Type == StoredValueType.Text ? value.Text : value.Number;
         Execute(_commands.Upsert, key);
+    }
+
+    private protected override void OnDeleted(string key)
+    {
+        if (_commands is null)
+            return;
+
+        _commands.DeleteKey.Value = key;
+        Execute(_commands.Delete, key);
+    }
+
+    private protected override void OnDeletedAll()
+    {
+        if (_commands is not null)
+            Execute(_commands.DeleteAll, "every key");
     }
 
     private void Execute(SqliteCommand command, string what)
@@ -170,7 +121,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _log.Warning($"Player data in {FilePath} is damaged ({damage}); starting afresh.");
         Close();
         // Loading may have got part of the way before it hit the damage.
-        _cache.Clear();
+        Values.Clear();
         if (!MoveAside())
             return;
 
@@ -245,7 +196,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         while (reader.Read())
         {
             if (TryDecode(reader, out var key, out var value))
-                _cache[key] = value;
+                Values[key] = value;
             else
                 skipped++;
         }
