@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Core;
@@ -7,10 +8,14 @@ using Skywright.Engine.Rendering;
 using Skywright.Engine.Scenes;
 using Skywright.Engine.Tweens;
 using Skywright.Engine.UI;
+using Skywright.Game.App.Data;
 
 namespace Skywright;
 
-/// <summary>The hello scene that proves the loop: a camera, a light, a little plane over the floor and a greeting.</summary>
+/// <summary>
+/// Stands in for the hangar: a camera, a light, a little plane over the floor, a greeting and the player's coins,
+/// which the button adds to.
+/// </summary>
 internal static class HelloHangarScene
 {
     private static readonly Color Sky = Color.FromHex("#8FD3FF");
@@ -86,6 +91,17 @@ internal static class HelloHangarScene
         titleText.HorizontalAlignment = HorizontalAlignment.Center;
         titleText.VerticalAlignment = VerticalAlignment.Middle;
 
+        var coins = CreateRect(runtime, "Coins", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(900f, 100f));
+        var coinsText = coins.Owner.AddComponent<UiText>();
+        coinsText.FontSize = 64f;
+        coinsText.Color = Color.White;
+        coinsText.OutlineColor = Color.FromHex("#1F4E79");
+        coinsText.OutlineWidth = 4f;
+        coinsText.HorizontalAlignment = HorizontalAlignment.Center;
+        coinsText.VerticalAlignment = VerticalAlignment.Middle;
+        var user = DataManager.Instance.UserData;
+        coinsText.Text = CoinsText(user.Coin);
+
         var button = CreateRect(runtime, "Tap Button", canvasObject.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(560f, 170f));
         var background = button.Owner.AddComponent<UiImage>();
         background.Color = Color.FromHex("#FFC93C");
@@ -105,11 +121,16 @@ internal static class HelloHangarScene
         {
             taps++;
             labelText.Text = taps == 1 ? "1 tap" : $"{taps} taps";
+            user.Coin++;
+            DataManager.Instance.RaiseCoinChanged();
+            coinsText.Text = CoinsText(user.Coin);
             runtime.Tweens.Kill(button.Transform, complete: true);
             runtime.Tweens.Punch(() => button.Transform.LocalScale, s => button.Transform.LocalScale = s, new Vector3(0.12f, 0.12f, 0f), 0.3f, vibrato: 6)
                 .SetTarget(button.Transform).SetRealTime();
         };
     }
+
+    private static string CoinsText(long coins) => string.Create(CultureInfo.InvariantCulture, $"{coins:n0} coins");
 
     private static UiRect CreateRect(GameRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -1,0 +1,8 @@
+using Skywright.Engine.Core;
+
+namespace Skywright.Game.App.Components;
+
+/// <summary>The base of scene markers that tools show with an icon; it adds no run-time behaviour.</summary>
+public abstract class IconBehaviour : Component
+{
+}

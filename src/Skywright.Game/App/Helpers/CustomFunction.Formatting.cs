@@ -1,0 +1,110 @@
+using System.Collections.ObjectModel;
+using System.Globalization;
+
+namespace Skywright.Game.App.Helpers;
+
+public static partial class CustomFunction
+{
+    // Keys are compared and divided as 32-bit floats, so a number just under a unit can round up into it
+    // (999,999,999 shows as 1.00B); prices and balances have always looked like this.
+    private static readonly Abbrevation[] AbbrevationTable =
+    [
+        new(1_000L, "K"),
+        new(1_000_000L, "M"),
+        new(1_000_000_000L, "B"),
+        new(1_000_000_000_000L, "T"),
+        new(1_000_000_000_000_000L, "AA"),
+        new(1_000_000_000_000_000_000L, "AB"),
+    ];
+
+    private static readonly ReadOnlyCollection<Abbrevation> AbbrevationView = Array.AsReadOnly(AbbrevationTable);
+
+    /// <summary>The units of the short number format, smallest first.</summary>
+    public static IReadOnlyList<Abbrevation> Abbrevations => AbbrevationView;
+
+    /// <summary>
+    /// The largest unit not above |<paramref name="number"/>| (compared as 32-bit floats); below 1,000 no unit
+    /// applies and the result is a unit of 1 with an empty suffix.
+    /// </summary>
+    public static Abbrevation GetAbbrevation(long number)
+    {
+        float magnitude = MathF.Abs(number);
+        for (int i = AbbrevationTable.Length - 1; i >= 0; i--)
+        {
+            if (magnitude >= AbbrevationTable[i].Value)
+                return AbbrevationTable[i];
+        }
+
+        return new Abbrevation(1L, "");
+    }
+
+    /// <summary>
+    /// <paramref name="prefix"/> + the number in the largest unit it reaches, cut (not rounded) to two decimals,
+    /// + the unit's suffix: 1,999,999 with "$" gives "$1.99M". Below 1,000 the plain integer follows the prefix.
+    /// </summary>
+    public static string FormatNumber(long number, string prefix)
+    {
+        // Through float: Math.Abs(long.MinValue) would throw.
+        float magnitude = MathF.Abs(number);
+        for (int i = AbbrevationTable.Length - 1; i >= 0; i--)
+        {
+            var unit = AbbrevationTable[i];
+            if (magnitude >= unit.Value)
+                return prefix + Shorten(number, unit.Value) + unit.Suffix;
+        }
+
+        return prefix + number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>As <see cref="FormatNumber(long, string)"/>; below 1,000 the shortest text of the float follows the prefix.</summary>
+    public static string FormatNumber(float number, string prefix)
+    {
+        float magnitude = MathF.Abs(number);
+        for (int i = AbbrevationTable.Length - 1; i >= 0; i--)
+        {
+            var unit = AbbrevationTable[i];
+            if (magnitude >= unit.Value)
+                return prefix + Shorten(number, unit.Value) + unit.Suffix;
+        }
+
+        return prefix + number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The money format of prices and balances: <see cref="FormatNumber(long, string)"/> with "$".</summary>
+    public static string FormatMoney(long number) => FormatNumber(number, "$");
+
+    /// <summary>The money format for a float amount: <see cref="FormatNumber(float, string)"/> with "$".</summary>
+    public static string FormatMoney(float number) => FormatNumber(number, "$");
+
+    /// <summary>
+    /// <paramref name="seconds"/> as a time span in a custom time-span format such as "mm\:ss" or "hh\:mm\:ss", where
+    /// each field is that component of the span (minutes without the hours, hours without the days). A value that is
+    /// not a number shows as zero; one beyond the span's range as the largest span.
+    /// </summary>
+    public static string FormatTime(double seconds, string format) =>
+        ToTimeSpan(seconds).ToString(format, CultureInfo.InvariantCulture);
+
+    /// <inheritdoc cref="FormatTime(double, string)"/>
+    public static string FormatTime(float seconds, string format) => FormatTime((double)seconds, format);
+
+    private static string Shorten(float number, float unit)
+    {
+        float hundredths = number / unit * 100f;
+        float cut = MathF.Truncate(hundredths) / 100f;
+        return cut.ToString("n2", CultureInfo.InvariantCulture);
+    }
+
+    private static TimeSpan ToTimeSpan(double seconds)
+    {
+        // TimeSpan.FromSeconds throws on NaN and beyond about 9.2e11 s; a timer text must never take the game down.
+        const double Limit = 9e11;
+        if (double.IsNaN(seconds))
+            return TimeSpan.Zero;
+        if (seconds >= Limit)
+            return TimeSpan.MaxValue;
+        if (seconds <= -Limit)
+            return TimeSpan.MinValue;
+
+        return TimeSpan.FromSeconds(seconds);
+    }
+}
