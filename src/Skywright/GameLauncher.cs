@@ -8,32 +8,33 @@ namespace Skywright;
 /// <summary>Runs the game in a window or headless, until it quits or the time asked for has passed.</summary>
 internal static class GameLauncher
 {
-    public static int RunHeadless(GameRuntimeOptions runtimeOptions, LaunchOptions options)
+    public static int RunHeadless(GameRuntimeOptions runtimeOptions, LaunchOptions options, HttpClient http)
     {
         var host = new HeadlessHost(runtimeOptions);
         var runtime = host.Runtime;
         SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
-        SkywrightGame.Configure(runtime);
+        SkywrightGame.Configure(runtime, http);
+        StartQuitTimer(runtime, options);
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
             runtime.Quit();
         };
 
-        while (!runtime.QuitRequested && !IsTimeUp(runtime, options))
+        while (!runtime.QuitRequested)
             host.Step();
 
         runtime.NotifyQuit();
         return 0;
     }
 
-    public static int RunWindowed(GameRuntimeOptions runtimeOptions, LaunchOptions options)
+    public static int RunWindowed(GameRuntimeOptions runtimeOptions, LaunchOptions options, HttpClient http)
     {
         WindowHost host;
         try
         {
             host = new WindowHost(
-                new WindowHostOptions { QuitAfterGameSeconds = options.QuitAfterSeconds, ScreenshotPath = options.ScreenshotPath },
+                new WindowHostOptions { ScreenshotPath = options.ScreenshotPath },
                 runtimeOptions.Log);
         }
         catch (InvalidOperationException exception)
@@ -53,7 +54,8 @@ internal static class GameLauncher
                 Input = host.Input,
             });
             SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
-            SkywrightGame.Configure(runtime);
+            SkywrightGame.Configure(runtime, http);
+            StartQuitTimer(runtime, options);
             host.Run(runtime);
             LogFrameRate(runtime);
         }
@@ -71,6 +73,9 @@ internal static class GameLauncher
         runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frames} frames in {seconds:F1} s ({frames / seconds:F1} frames per second)."));
     }
 
-    private static bool IsTimeUp(GameRuntime runtime, LaunchOptions options) =>
-        options.QuitAfterSeconds is { } seconds && runtime.Time.Time >= seconds;
+    private static void StartQuitTimer(GameRuntime runtime, LaunchOptions options)
+    {
+        if (options.QuitAfterSeconds is { } seconds)
+            QuitTimer.Start(runtime, seconds);
+    }
 }

@@ -8,6 +8,8 @@ using Skywright.Engine.Rendering;
 using Skywright.Engine.Scenes;
 using Skywright.Engine.Tweens;
 using Skywright.Engine.UI;
+using Skywright.Game.App.Audio;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 
 namespace Skywright;
@@ -26,6 +28,7 @@ internal static class HelloHangarScene
         BuildCamera(runtime);
         BuildWorld(runtime);
         BuildInterface(runtime);
+        AudioController.Instance?.PlayLoop(AudioClipReference.MusicPath);
     }
 
     private static void BuildCamera(GameRuntime runtime)
@@ -121,9 +124,8 @@ internal static class HelloHangarScene
         {
             taps++;
             labelText.Text = taps == 1 ? "1 tap" : $"{taps} taps";
-            user.Coin++;
-            DataManager.Instance.RaiseCoinChanged();
-            coinsText.Text = CoinsText(user.Coin);
+            coinsText.Text = CoinsText(MainController.Instance?.AddCoin(1) ?? user.Coin);
+            AudioController.Instance?.PlayOneShot(AudioClipReference.Instance.sfxCoin, 1f);
             runtime.Tweens.Kill(button.Transform, complete: true);
             runtime.Tweens.Punch(() => button.Transform.LocalScale, s => button.Transform.LocalScale = s, new Vector3(0.12f, 0.12f, 0f), 0.3f, vibrato: 6)
                 .SetTarget(button.Transform).SetRealTime();

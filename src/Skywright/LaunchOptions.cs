@@ -9,7 +9,7 @@ internal sealed record LaunchOptions
         Usage: Skywright [options]
           --headless            run without a window, in fixed steps, as fast as possible
           --data-dir DIR        keep saves and logs in DIR
-          --quit-after SECONDS  quit once SECONDS of game time have passed
+          --quit-after SECONDS  quit after SECONDS of running time, counted even while the game clock stands still
           --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
           --help                show this text
         """;

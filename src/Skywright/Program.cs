@@ -32,5 +32,7 @@ var runtimeOptions = new GameRuntimeOptions
     RandomSeed = Environment.TickCount,
 };
 
+using var http = new HttpClient();
+
 log.Info($"Skywright starting; data in {dataDirectory}");
-return options.Headless ? GameLauncher.RunHeadless(runtimeOptions, options) : GameLauncher.RunWindowed(runtimeOptions, options);
+return options.Headless ? GameLauncher.RunHeadless(runtimeOptions, options, http) : GameLauncher.RunWindowed(runtimeOptions, options, http);

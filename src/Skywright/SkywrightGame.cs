@@ -1,33 +1,40 @@
+using Orvo;
 using Skywright.Engine.Hosting;
 using Skywright.Game.App;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Loading;
+using Skywright.Game.App.Sdk;
+using Skywright.Platform;
 
 namespace Skywright;
 
-/// <summary>The composition root: registers the game's scenes and opens the first one.</summary>
+/// <summary>
+/// The composition root: binds the publishing SDK to the game with the desktop's platform services, registers the
+/// game's scenes and opens the first one.
+/// </summary>
 internal static class SkywrightGame
 {
-    /// <summary>When the stand-in remote fetch reports done, in real seconds after start-up.</summary>
-    private const float LocalFetchSeconds = 1f;
-
-    public static void Configure(GameRuntime runtime)
+    /// <param name="runtime">The game, before its first frame.</param>
+    /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
+    public static void Configure(GameRuntime runtime, HttpClient http)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(http);
+        var clock = new SystemWallClock();
+        OrvoHost.Attach(runtime, PlatformServices.CreateDesktop(runtime, clock, http));
+
         var services = new AppServices
         {
-            Clock = new SystemWallClock(),
-            RemoteFetch = new LocalRemoteFetch(runtime.Time, LocalFetchSeconds),
+            Clock = clock,
+            RemoteFetch = new OrvoFetchStatus(),
             AppOpenPhase = new NoAppOpenAd(),
+            Permissions = new DesktopPermissions(),
+            UrlOpener = new SystemUrlOpener(runtime.Log),
         };
 
         runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
         runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
         runtime.Scenes.Register(SceneNames.Game, HelloHangarScene.Build);
         runtime.Scenes.Load(SceneNames.Begin);
-    }
-
-    /// <summary>The machine's clock.</summary>
-    private sealed class SystemWallClock : IWallClock
-    {
-        public DateTime UtcNow => DateTime.UtcNow;
     }
 }

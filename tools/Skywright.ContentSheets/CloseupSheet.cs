@@ -20,16 +20,18 @@ internal sealed class CloseupSheet : ISheet
 
     public int Width => SheetGrid.LabelWidth + (Levels.Length * CellWidth);
 
-    public int Height => SheetGrid.HeaderHeight + (4 * CellHeight);
+    public int Height => SheetGrid.HeaderHeight + (5 * CellHeight);
 
     public void Build(GameRuntime runtime)
     {
-        var grid = new SheetGrid(runtime, Levels.Length, 4, CellWidth, CellHeight);
+        var grid = new SheetGrid(runtime, Levels.Length, 5, CellWidth, CellHeight);
         grid.RowLabel(0, "hangar");
         grid.RowLabel(1, "side");
         grid.RowLabel(2, "top");
         grid.RowLabel(3, "behind");
-        Vector3[] directions = [new(-0.8f, -0.45f, -1f), new(-1f, 0f, 0f), new(0f, -1f, 0.001f), new(0.7f, -0.35f, 1f)];
+        grid.RowLabel(4, "stickered");
+        Vector3[] directions = [new(-0.8f, -0.45f, -1f), new(-1f, 0f, 0f), new(0f, -1f, 0.001f), new(0.7f, -0.35f, 1f), new(-0.3f, -1f, 0.5f)];
+        var catalogue = _library.Skins;
         for (int column = 0; column < Levels.Length; column++)
         {
             int level = Levels[column];
@@ -37,7 +39,16 @@ internal sealed class CloseupSheet : ISheet
             for (int row = 0; row < directions.Length; row++)
             {
                 var holder = grid.Holder(column, row);
-                PlaneAssembler.Assemble(runtime, _library, holder.Transform, level, level, level);
+                var (body, wing, engine) = PlaneAssembler.Assemble(runtime, _library, holder.Transform, level, level, level);
+                if (row == 4 && level >= 0)
+                {
+                    var skin = catalogue.Skins[8 + (column % 9)];
+                    PlaneAssembler.Paint(body, skin, catalogue, level);
+                    PlaneAssembler.Paint(wing, skin, catalogue, level);
+                    PlaneAssembler.Paint(engine, skin, catalogue, level);
+                    PlaneAssembler.Stick(wing, catalogue.Stickers[1 + (column % (catalogue.Stickers.Count - 1))]);
+                }
+
                 grid.Frame(column, row, holder, directions[row], Sky, orthographic: row is 1 or 2);
             }
         }

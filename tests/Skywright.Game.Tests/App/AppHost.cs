@@ -1,20 +1,60 @@
+using Orvo;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Logging;
 using Skywright.Engine.Scenes;
 using Skywright.Engine.Storage;
 using Skywright.Game.App;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Loading;
+using Skywright.Game.App.Sdk;
+using Skywright.Game.Tests.App.Controllers;
+using Skywright.Platform;
+using Skywright.Platform.Network;
+using Skywright.Platform.Time;
 
 namespace Skywright.Game.Tests.App;
 
-/// <summary>The app as the executable starts it, headless, with a stand-in hangar scene.</summary>
+/// <summary>
+/// The app as the executable starts it, headless, with a stand-in hangar scene: the SDK is attached with the
+/// desktop's service stand-ins, a network that is whatever the test sets (up at first) and nothing to probe. By
+/// default the loading screen waits for the SDK's real fetch; without a data folder the stand-ins write no files.
+/// </summary>
 internal sealed class AppHost
 {
-    public AppHost(IKeyValueStore? store = null, IRemoteFetchStatus? fetch = null, IAppOpenLoadingPhase? appOpen = null, float frameSeconds = 1f / 60f)
+    private static readonly HttpClient Http = new();
+
+    public AppHost(
+        IKeyValueStore? store = null,
+        IRemoteFetchStatus? fetch = null,
+        IAppOpenLoadingPhase? appOpen = null,
+        float frameSeconds = 1f / 60f,
+        string? dataFolder = null)
     {
         Log.AddSink(LogSink);
-        Host = new HeadlessHost(new GameRuntimeOptions { Storage = store ?? new MemoryKeyValueStore(), Log = Log }, frameSeconds);
-        var services = new AppServices { Clock = Clock, RemoteFetch = fetch, AppOpenPhase = appOpen };
+        Host = new HeadlessHost(new GameRuntimeOptions { Storage = store ?? new MemoryKeyValueStore(), Log = Log, DataDirectory = dataFolder }, frameSeconds);
+        var desktop = PlatformServices.CreateDesktop(Runtime, Clock, Http);
+        OrvoHost.Attach(Runtime, new PlatformServices
+        {
+            Clock = desktop.Clock,
+            Analytics = desktop.Analytics,
+            RemoteConfig = desktop.RemoteConfig,
+            Messaging = desktop.Messaging,
+            Attribution = desktop.Attribution,
+            Store = desktop.Store,
+            Network = Network,
+            Http = desktop.Http,
+            SettingsFolder = desktop.SettingsFolder,
+        });
+
+        var services = new AppServices
+        {
+            Clock = Clock,
+            RemoteFetch = fetch ?? new OrvoFetchStatus(),
+            AppOpenPhase = appOpen,
+            Permissions = Permissions,
+            UrlOpener = UrlOpener,
+            AdMediation = Ads,
+        };
         Runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
         Runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
         Runtime.Scenes.Register(SceneNames.Game, static scene => scene.Runtime.CreateObject("Hangar"));
@@ -25,7 +65,15 @@ internal sealed class AppHost
 
     public GameRuntime Runtime => Host.Runtime;
 
-    public FakeWallClock Clock { get; } = new();
+    public ManualWallClock Clock { get; } = TestClock.Create();
+
+    public FixedNetworkReachability Network { get; } = new(true);
+
+    public DesktopPermissions Permissions { get; } = new();
+
+    public RecordingUrlOpener UrlOpener { get; } = new();
+
+    public RecordingAdMediation Ads { get; } = new();
 
     public Log Log { get; } = new();
 

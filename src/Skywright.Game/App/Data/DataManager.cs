@@ -2,6 +2,7 @@ using System.Globalization;
 using Skywright.Engine.Logging;
 using Skywright.Engine.Storage;
 using Skywright.Game.App.Consts;
+using Skywright.Platform.Time;
 
 namespace Skywright.Game.App.Data;
 

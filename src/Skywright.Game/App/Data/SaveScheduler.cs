@@ -1,4 +1,5 @@
 using Skywright.Engine.Core;
+using Skywright.Platform.Time;
 
 namespace Skywright.Game.App.Data;
 

@@ -1,3 +1,5 @@
+using Skywright.Platform.Time;
+
 namespace Skywright.Game.App.Data;
 
 /// <summary>
@@ -10,7 +12,7 @@ public static class StoredTime
     public static DateTime LocalNow(this IWallClock clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        return clock.UtcNow.ToLocalTime();
+        return clock.Now.UtcDateTime.ToLocalTime();
     }
 
     /// <summary>The time from <paramref name="earlier"/> to <paramref name="later"/>; zero when the clock was set back.</summary>
@@ -24,6 +26,6 @@ public static class StoredTime
     public static TimeSpan Since(this IWallClock clock, DateTime stored)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        return Between(stored, clock.UtcNow);
+        return Between(stored, clock.Now.UtcDateTime);
     }
 }

@@ -5,6 +5,7 @@ using Skywright.Engine.Hosting;
 using Skywright.Engine.Rendering;
 using Skywright.Engine.Scenes;
 using Skywright.Engine.UI;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 
 namespace Skywright.Game.App.Loading;
@@ -84,6 +85,7 @@ public static class LoadingScene
         var app = runtime.CreateObject(AppObjectName);
         runtime.Scenes.KeepAcrossScenes(app);
         app.AddComponent<SaveScheduler>().Clock = services.Clock;
+        AppControllers.AddTo(app, services);
     }
 
     private static UiRect CreateRect(GameRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Skywright.Engine;
 using Skywright.Engine.Rendering;
 
@@ -12,11 +13,15 @@ internal static class LevelTexturePainter
 {
     public const int Size = 128;
 
+    // A soft diagonal sheen, repeating once across the tile so it still wraps.
+    private static readonly float[] GlossBands = CreateGlossBands();
+
     private static readonly Color WoodLight = Color.FromHex("#C99C64");
     private static readonly Color WoodDark = Color.FromHex("#94653A");
     private static readonly Color NailColor = Color.FromHex("#4B3B2C");
 
     /// <summary>The default texture of <paramref name="level"/> (0 to 13), coloured <paramref name="levelColor"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Image PaintDefault(int level, Color levelColor)
     {
         var image = new Image(Size, Size);
@@ -32,6 +37,7 @@ internal static class LevelTexturePainter
     }
 
     /// <summary>A light grey copy of <paramref name="source"/> keeping its relief, for colour skins to tint.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Image PaintNeutral(Image source)
     {
         ArgumentNullException.ThrowIfNull(source);
@@ -53,6 +59,15 @@ internal static class LevelTexturePainter
         return image;
     }
 
+    private static float[] CreateGlossBands()
+    {
+        var bands = new float[Size];
+        for (int i = 0; i < Size; i++)
+            bands[i] = MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.Tau * i / Size)), 6f);
+
+        return bands;
+    }
+
     /// <summary>One level's surface: its noise fields and the rule that colours a pixel.</summary>
     private sealed class Surface
     {
@@ -72,6 +87,7 @@ internal static class LevelTexturePainter
             _streaks = new TileNoise(Size, 32, 2, random);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public Color At(int x, int y) => _level switch
         {
             0 => Wood(x, y),
@@ -90,6 +106,7 @@ internal static class LevelTexturePainter
             _ => Gold(x, y),
         };
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Wood(int x, int y)
         {
             int plank = y / 16;
@@ -100,6 +117,7 @@ internal static class LevelTexturePainter
             return Nail(color, x + (plank * 23), y) ?? color;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color PaintedPlanks(int x, int y)
         {
             float chips = (_fine.Sample(x, y) * 0.6f) + (_coarse.Sample(x, y) * 0.4f);
@@ -108,6 +126,7 @@ internal static class LevelTexturePainter
             return PlankGap(color, y);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Plywood(int x, int y)
         {
             float tone = (ColorMath.Hash(x / 64, y / 64, 5) - 0.5f) * 0.1f;
@@ -122,6 +141,7 @@ internal static class LevelTexturePainter
             return nail ? ColorMath.Mix(color, NailColor, 0.8f) : color;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Canvas(int x, int y)
         {
             float weave = (((x >> 1) + (y >> 1)) & 1) == 0 ? 0.03f : -0.03f;
@@ -134,6 +154,7 @@ internal static class LevelTexturePainter
             return color;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Fabric(int x, int y)
         {
             int px = x % 32;
@@ -146,6 +167,7 @@ internal static class LevelTexturePainter
             return color;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color SheetMetal(int x, int y)
         {
             var color = ColorMath.Scale(_base, 1f + ((_coarse.Sample(x, y) - 0.5f) * 0.1f));
@@ -153,6 +175,7 @@ internal static class LevelTexturePainter
             return Rivet(color, x, y, 64, 64) ?? color;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color RivetedMetal(int x, int y)
         {
             int row = y / 32;
@@ -163,6 +186,7 @@ internal static class LevelTexturePainter
             return Rivet(color, shifted, y, 64, 32) ?? Gloss(color, x, y, 0.08f);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color PaintedMetal(int x, int y)
         {
             var color = ColorMath.Scale(_base, 1f + ((_coarse.Sample(x, y) - 0.5f) * 0.06f));
@@ -171,6 +195,7 @@ internal static class LevelTexturePainter
             return Gloss(color, x, y, 0.16f);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Pinstriped(int x, int y)
         {
             var color = Gloss(ColorMath.Scale(_base, 1f + ((_coarse.Sample(x, y) - 0.5f) * 0.05f)), x, y, 0.2f);
@@ -182,6 +207,7 @@ internal static class LevelTexturePainter
             return color;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color SpeedStriped(int x, int y)
         {
             var color = ColorMath.Scale(_base, 1f + ((_coarse.Sample(x, y) - 0.5f) * 0.05f));
@@ -193,12 +219,14 @@ internal static class LevelTexturePainter
             return Gloss(color, x, y, 0.22f);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color CandyFlake(int x, int y)
         {
             var color = ColorMath.Scale(_base, 1f + ((_fine.Sample(x, y) - 0.5f) * 0.12f));
             return Flake(Gloss(color, x, y, 0.24f), x, y, 0.975f, 0.45f);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color CarbonGloss(int x, int y)
         {
             float twill = (((x >> 2) + (y >> 3)) & 1) == 0 ? 0.06f : -0.06f;
@@ -206,6 +234,7 @@ internal static class LevelTexturePainter
             return Flake(Gloss(color, x, y, 0.24f), x, y, 0.985f, 0.4f);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Pearl(int x, int y)
         {
             var color = ColorMath.Mix(_base, Color.FromHex("#FF7FA8"), _coarse.Sample(x, y) * 0.3f);
@@ -213,6 +242,7 @@ internal static class LevelTexturePainter
             return Flake(Gloss(color, x, y, 0.28f), x, y, 0.975f, 0.5f);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Gold(int x, int y)
         {
             float streak = _streaks.Sample(x * 2, y);
@@ -259,11 +289,8 @@ internal static class LevelTexturePainter
             return lit ? ColorMath.Lighten(color, 0.4f) : ColorMath.Darken(color, 0.25f);
         }
 
-        private static Color Gloss(Color color, int x, int y, float strength)
-        {
-            float band = MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.Tau * (x + y) / Size)), 6f);
-            return ColorMath.Lighten(color, band * strength);
-        }
+        private static Color Gloss(Color color, int x, int y, float strength) =>
+            ColorMath.Lighten(color, GlossBands[(x + y) & (Size - 1)] * strength);
 
         private static Color Flake(Color color, int x, int y, float threshold, float strength)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Skywright.Engine;
 using Skywright.Engine.Rendering;
 
@@ -17,6 +18,7 @@ internal static class PropellerBlurPainter
     private const int Lobes = 3;
 
     /// <summary>The picture of <paramref name="stage"/> (0 to <see cref="StageCount"/> - 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Image Paint(int stage)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(stage);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Skywright.Engine;
 using Skywright.Engine.Rendering;
 
@@ -11,41 +12,59 @@ namespace Skywright.Game.Content.Textures;
 internal static class Shapes
 {
     /// <summary>Fills a simple polygon (either winding, may be concave).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillPolygon(Image image, ReadOnlySpan<Vector2> points, Color color)
     {
-        GetBox(points, 0f, image, out int left, out int top, out int right, out int bottom);
-        for (int y = top; y < bottom; y++)
+        var area = new DistanceArea(image, points, EdgeReach);
+        if (area.IsEmpty)
+            return;
+
+        area.AddEdges(points, closed: true);
+        var crossings = new List<float>();
+        for (int y = area.Top; y < area.Bottom; y++)
         {
-            for (int x = left; x < right; x++)
+            FindCrossings(points, y + 0.5f, crossings);
+            int next = 0;
+            bool inside = false;
+            for (int x = area.Left; x < area.Right; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float distance = MathF.Sqrt(SquaredDistanceToOutline(points, p, closed: true));
-                float signed = Inside(points, p) ? distance : -distance;
-                float coverage = Math.Clamp(signed + 0.5f, 0f, 1f);
+                float center = x + 0.5f;
+                while (next < crossings.Count && crossings[next] <= center)
+                {
+                    inside = !inside;
+                    next++;
+                }
+
+                float distance = area.At(x, y);
+                float coverage = Math.Clamp(inside ? 0.5f + distance : 0.5f - distance, 0f, 1f);
                 if (coverage > 0f)
-                    image.BlendPixel(x, y, color, coverage);
+                    Put(image, x, y, color, coverage);
             }
         }
     }
 
     /// <summary>Strokes a polyline with round ends and joins, <paramref name="radius"/> pixels each side of the line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Stroke(Image image, ReadOnlySpan<Vector2> points, float radius, Color color, bool closed = false)
     {
-        GetBox(points, radius + 1f, image, out int left, out int top, out int right, out int bottom);
-        for (int y = top; y < bottom; y++)
+        var area = new DistanceArea(image, points, radius + EdgeReach);
+        if (area.IsEmpty)
+            return;
+
+        area.AddEdges(points, closed);
+        for (int y = area.Top; y < area.Bottom; y++)
         {
-            for (int x = left; x < right; x++)
+            for (int x = area.Left; x < area.Right; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float distance = MathF.Sqrt(SquaredDistanceToOutline(points, p, closed));
-                float coverage = Math.Clamp(radius - distance + 0.5f, 0f, 1f);
+                float coverage = Math.Clamp(radius - area.At(x, y) + 0.5f, 0f, 1f);
                 if (coverage > 0f)
-                    image.BlendPixel(x, y, color, coverage);
+                    Put(image, x, y, color, coverage);
             }
         }
     }
 
     /// <summary>Fills an ellipse with semi-axes <paramref name="radii"/> around <paramref name="center"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillEllipse(Image image, Vector2 center, Vector2 radii, Color color)
     {
         int left = Math.Max(0, (int)MathF.Floor(center.X - radii.X - 1f));
@@ -60,7 +79,7 @@ internal static class Shapes
                 var d = (new Vector2(x + 0.5f, y + 0.5f) - center) / radii;
                 float coverage = Math.Clamp(((1f - d.Length()) * scale) + 0.5f, 0f, 1f);
                 if (coverage > 0f)
-                    image.BlendPixel(x, y, color, coverage);
+                    Put(image, x, y, color, coverage);
             }
         }
     }
@@ -70,6 +89,7 @@ internal static class Shapes
     /// <paramref name="radius"/>, each pixel coloured by <paramref name="colorAt"/> from its position as a fraction of
     /// the rectangle (0 to 1 across and down).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillRoundedRect(Image image, Vector2 min, Vector2 max, float radius, Func<Vector2, Color> colorAt)
     {
         var half = (max - min) * 0.5f;
@@ -91,7 +111,7 @@ internal static class Shapes
                 float distance = radius - Vector2.Max(outside, Vector2.Zero).Length() - inside;
                 float coverage = Math.Clamp(distance + 0.5f, 0f, 1f);
                 if (coverage > 0f)
-                    image.BlendPixel(x, y, colorAt((p - min) / size), coverage);
+                    Put(image, x, y, colorAt((p - min) / size), coverage);
             }
         }
     }
@@ -137,53 +157,112 @@ internal static class Shapes
         return placed;
     }
 
-    private static void GetBox(ReadOnlySpan<Vector2> points, float margin, Image image, out int left, out int top, out int right, out int bottom)
+    /// <summary>Blends <paramref name="color"/> at <paramref name="coverage"/> over one pixel, writing it outright where it covers fully.</summary>
+    private static void Put(Image image, int x, int y, Color color, float coverage)
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        left = Math.Max(0, (int)MathF.Floor(min.X - margin - 1f));
-        top = Math.Max(0, (int)MathF.Floor(min.Y - margin - 1f));
-        right = Math.Min(image.Width, (int)MathF.Ceiling(max.X + margin + 1f));
-        bottom = Math.Min(image.Height, (int)MathF.Ceiling(max.Y + margin + 1f));
+        var row = image.GetRow(y);
+        float alpha = color.A * coverage;
+        if (alpha >= 1f || row[x].A == 0)
+            row[x] = Rgba32.FromColor(color.WithAlpha(MathF.Min(alpha, 1f)));
+        else
+            image.BlendPixel(x, y, color, coverage);
     }
 
-    private static float SquaredDistanceToOutline(ReadOnlySpan<Vector2> points, Vector2 p, bool closed)
+    // How far from an edge, in pixels, the distance to it is worth knowing: past it coverage is all or nothing.
+    private const float EdgeReach = 1.5f;
+
+    /// <summary>The x positions where the horizontal line at <paramref name="y"/> crosses the polygon's edges, sorted.</summary>
+    private static void FindCrossings(ReadOnlySpan<Vector2> points, float y, List<float> crossings)
     {
-        float best = float.MaxValue;
-        int count = closed ? points.Length : points.Length - 1;
-        if (points.Length == 1)
-            return Vector2.DistanceSquared(points[0], p);
-
-        for (int i = 0; i < count; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % points.Length];
-            var ab = b - a;
-            float lengthSquared = ab.LengthSquared();
-            float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f) : 0f;
-            best = MathF.Min(best, Vector2.DistanceSquared(a + (ab * t), p));
-        }
-
-        return best;
-    }
-
-    private static bool Inside(ReadOnlySpan<Vector2> points, Vector2 p)
-    {
-        bool inside = false;
+        crossings.Clear();
         for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
         {
             var a = points[i];
             var b = points[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)))
-                inside = !inside;
+            if ((a.Y > y) != (b.Y > y))
+                crossings.Add(a.X + ((y - a.Y) / (b.Y - a.Y) * (b.X - a.X)));
         }
 
-        return inside;
+        crossings.Sort();
+    }
+
+    /// <summary>
+    /// The pixels round a shape, each holding its distance to the nearest of the edges added so far, found only
+    /// near each edge so that big shapes with many edges stay cheap.
+    /// </summary>
+    private sealed class DistanceArea
+    {
+        private readonly float[] _distances;
+        private readonly float _reach;
+
+        public DistanceArea(Image image, ReadOnlySpan<Vector2> points, float reach)
+        {
+            _reach = reach;
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var p in points)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+
+            Left = Math.Max(0, (int)MathF.Floor(min.X - reach));
+            Top = Math.Max(0, (int)MathF.Floor(min.Y - reach));
+            Right = Math.Min(image.Width, (int)MathF.Ceiling(max.X + reach));
+            Bottom = Math.Min(image.Height, (int)MathF.Ceiling(max.Y + reach));
+            _distances = IsEmpty ? [] : new float[(Right - Left) * (Bottom - Top)];
+            Array.Fill(_distances, reach);
+        }
+
+        public int Left { get; }
+
+        public int Top { get; }
+
+        public int Right { get; }
+
+        public int Bottom { get; }
+
+        public bool IsEmpty => Right <= Left || Bottom <= Top;
+
+        /// <summary>The distance of pixel (x, y)'s centre to the nearest edge, capped at the reach.</summary>
+        public float At(int x, int y) => _distances[((y - Top) * (Right - Left)) + (x - Left)];
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void AddEdges(ReadOnlySpan<Vector2> points, bool closed)
+        {
+            if (points.Length == 1)
+            {
+                AddEdge(points[0], points[0]);
+                return;
+            }
+
+            int count = closed ? points.Length : points.Length - 1;
+            for (int i = 0; i < count; i++)
+                AddEdge(points[i], points[(i + 1) % points.Length]);
+        }
+
+        private void AddEdge(Vector2 a, Vector2 b)
+        {
+            int left = Math.Max(Left, (int)MathF.Floor(MathF.Min(a.X, b.X) - _reach));
+            int right = Math.Min(Right, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + _reach));
+            int top = Math.Max(Top, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - _reach));
+            int bottom = Math.Min(Bottom, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + _reach));
+            var ab = b - a;
+            float lengthSquared = ab.LengthSquared();
+            int stride = Right - Left;
+            for (int y = top; y < bottom; y++)
+            {
+                int row = (y - Top) * stride;
+                for (int x = left; x < right; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f);
+                    float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f) : 0f;
+                    float distance = Vector2.Distance(a + (ab * t), p);
+                    ref float slot = ref _distances[row + (x - Left)];
+                    if (distance < slot)
+                        slot = distance;
+                }
+            }
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Skywright.Engine;
 using Skywright.Engine.Rendering;
 
@@ -57,6 +58,7 @@ internal static class SkinPatternPainter
         return image;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Camo(Image image, Random random)
     {
         Color[] colors = [Color.FromHex("#7C8A4A"), Color.FromHex("#4F5E2E"), Color.FromHex("#A89A6A"), Color.FromHex("#3A3226")];
@@ -74,6 +76,7 @@ internal static class SkinPatternPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Diagonal(Image image, int period, int width, Color stripe, Color background)
     {
         for (int y = 0; y < Size; y++)
@@ -103,6 +106,7 @@ internal static class SkinPatternPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Waves(Image image, Random random, Color background, Color stripe, int stripes, float wobble)
     {
         var noise = new TileNoise(Size, 32, 32, random);
@@ -137,6 +141,7 @@ internal static class SkinPatternPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Carbon(Image image)
     {
         var dark = Color.FromHex("#24262C");
@@ -153,6 +158,7 @@ internal static class SkinPatternPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Lava(Image image, Random random)
     {
         var coarse = new TileNoise(Size, 32, 32, random);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skywright.Game.Content.Textures;
 
 /// <summary>
@@ -14,12 +16,15 @@ internal sealed class TileNoise
 
     /// <summary>
     /// A field over <paramref name="size"/> pixels whose lattice cells are <paramref name="cellX"/> by
-    /// <paramref name="cellY"/> pixels; both must divide the size for the field to tile.
+    /// <paramref name="cellY"/> pixels; the size over each cell must be a power of two, so the field tiles.
     /// </summary>
     public TileNoise(int size, int cellX, int cellY, Random random)
     {
         _columns = Math.Max(1, size / cellX);
         _rows = Math.Max(1, size / cellY);
+        if (!int.IsPow2(_columns) || !int.IsPow2(_rows))
+            throw new ArgumentException("The size over each cell must be a power of two.");
+
         _cellX = cellX;
         _cellY = cellY;
         _lattice = new float[_columns * _rows];
@@ -28,6 +33,7 @@ internal sealed class TileNoise
     }
 
     /// <summary>The value at pixel (<paramref name="x"/>, <paramref name="y"/>), 0 to 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sample(float x, float y)
     {
         float gx = x / _cellX;
@@ -36,16 +42,14 @@ internal sealed class TileNoise
         int y0 = (int)MathF.Floor(gy);
         float tx = Smooth(gx - x0);
         float ty = Smooth(gy - y0);
-        int c0 = Wrap(x0, _columns);
-        int c1 = Wrap(x0 + 1, _columns);
-        int r0 = Wrap(y0, _rows) * _columns;
-        int r1 = Wrap(y0 + 1, _rows) * _columns;
+        int c0 = x0 & (_columns - 1);
+        int c1 = (x0 + 1) & (_columns - 1);
+        int r0 = (y0 & (_rows - 1)) * _columns;
+        int r1 = ((y0 + 1) & (_rows - 1)) * _columns;
         float top = Lerp(_lattice[r0 + c0], _lattice[r0 + c1], tx);
         float bottom = Lerp(_lattice[r1 + c0], _lattice[r1 + c1], tx);
         return Lerp(top, bottom, ty);
     }
-
-    private static int Wrap(int value, int count) => ((value % count) + count) % count;
 
     private static float Smooth(float t) => t * t * (3f - (2f * t));
 

@@ -11,8 +11,6 @@ namespace Skywright.Game.Content.Views;
 /// <summary>Fits plane models into slots and paints their level numbers.</summary>
 internal sealed class BoardPartViewFactory
 {
-    // The model turns its nose most of the way towards the board camera, a little to the side.
-    private const float YawDegrees = 155f;
 
     private static readonly Color TextOutline = Color.FromHex("#2B2340");
 
@@ -31,7 +29,7 @@ internal sealed class BoardPartViewFactory
 
     public BoardPartViewModel Create(string address, PartModel model)
     {
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(YawDegrees));
+        var rotation = ViewRotation(model.Kind);
         var box = ViewBounds(model).Transformed(Matrix4x4.CreateFromQuaternion(rotation));
         var size = box.Size;
         float scale = BoardPartViewModel.SlotSize / MathF.Max(size.X, MathF.Max(size.Y * 1.3f, size.Z));
@@ -46,6 +44,14 @@ internal sealed class BoardPartViewFactory
             LevelTextPosition = new Vector3(0.3f, 0.16f, -0.56f),
         };
     }
+
+    /// <summary>
+    /// Bodies and engines turn their noses towards the board camera and to its left; wings lie across the slot,
+    /// tipped towards the camera so their planform shows.
+    /// </summary>
+    private static Quaternion ViewRotation(EPart kind) => kind == EPart.Wing
+        ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(32f))
+        : Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(kind == EPart.Engine ? 150f : 130f));
 
     /// <summary>The model's box as the view shows it: everything drawn, wing halves joined at the middle.</summary>
     private static Bounds ViewBounds(PartModel model)

@@ -4,13 +4,14 @@ using Skywright.Engine.Storage;
 using Skywright.Game.App;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar;
+using Skywright.Platform.Time;
 
 namespace Skywright.Game.Tests.App.Data;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class DataManagerTests
 {
-    private readonly FakeWallClock _clock = new();
+    private readonly ManualWallClock _clock = TestClock.Create();
     private readonly Log _log = new();
     private readonly MemoryLogSink _sink = new();
 

@@ -36,7 +36,7 @@ public sealed class SaveSchedulerTests
         var app = new AppHost(_store).Started();
         var data = DataManager.Instance;
         data.SaveGameData.levelRace = 5;
-        app.Clock.UtcNow += TimeSpan.FromHours(2);
+        app.Clock.Advance(TimeSpan.FromHours(2));
 
         app.Runtime.SetPaused(true);
         app.Host.Advance(1.05f);
@@ -44,7 +44,7 @@ public sealed class SaveSchedulerTests
         using (var saved = JsonDocument.Parse(_store.GetString("SaveGameData")))
         {
             Assert.Equal(5, saved.RootElement.GetProperty("levelRace").GetInt32());
-            Assert.Equal(app.Clock.UtcNow, saved.RootElement.GetProperty("LastOfflineDateTime").GetDateTime().ToUniversalTime());
+            Assert.Equal(app.Clock.Now.UtcDateTime, saved.RootElement.GetProperty("LastOfflineDateTime").GetDateTime().ToUniversalTime());
         }
 
         data.SaveGameData.levelRace = 6;

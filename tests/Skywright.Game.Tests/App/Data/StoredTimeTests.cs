@@ -16,9 +16,9 @@ public sealed class StoredTimeTests
     [Fact]
     public void A_clock_set_back_gives_no_time_rather_than_a_negative_one()
     {
-        var clock = new FakeWallClock();
+        var clock = TestClock.Create();
         var stored = clock.LocalNow();
-        clock.UtcNow -= TimeSpan.FromHours(3);
+        clock.Advance(TimeSpan.FromHours(-3));
 
         Assert.Equal(TimeSpan.Zero, clock.Since(stored));
     }

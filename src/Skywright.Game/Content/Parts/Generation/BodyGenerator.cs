@@ -327,12 +327,16 @@ internal sealed class BodyGenerator
         _loft.Build(builder, capStart: true, capEnd: true);
     }
 
-    /// <summary>Main wheels, their legs and the tail wheel or skid; returns the box round every wheel.</summary>
+    /// <summary>
+    /// Main wheels and their legs, then a tail skid (level 0), a tail wheel, or a nose wheel on racers; returns the
+    /// box round every wheel.
+    /// </summary>
     private static Bounds AddLandingGear(MeshBuilder paint, MeshBuilder detail, LevelLook look, FuselageShape shape)
     {
+        bool tricycle = look.Era == 3;
         float radius = look.Grow(0.2f, 0.32f);
         float width = look.Grow(0.11f, 0.16f);
-        float z = 0.12f * shape.Length;
+        float z = (tricycle ? -0.07f : 0.12f) * shape.Length;
         float x = (shape.Width * 0.5f) + 0.06f + (width * 0.5f) + (look.Era >= 2 ? 0.04f : 0f);
         float hullBottom = shape.Bottom + 0.04f;
         var wheels = new Bounds(new Vector3(0f, radius, z), Vector3.Zero);
@@ -354,11 +358,7 @@ internal sealed class BodyGenerator
                     ShapeKit.Rod(detail, axle, hip - new Vector3(0f, 0f, 0.16f), 0.025f, 6, look.Trim);
                     break;
                 default:
-                    ShapeKit.Tyre(detail, axle, radius, width, 16, look.Dark);
-                    ShapeKit.DiscWheel(detail, axle, radius * 0.55f, width * 0.7f, 12, look.Metal);
-                    float length = look.Era == 3 ? 1.75f : 1.4f;
-                    ShapeKit.Ellipsoid(paint, axle + new Vector3(0f, radius * 0.28f, radius * 0.05f), new Vector3(width * 0.78f, radius * 0.74f, radius * length), 14, Color.White);
-                    ShapeKit.Ellipsoid(paint, Vector3.Lerp(axle, hip, 0.55f), new Vector3(0.05f, (hip.Y - axle.Y) * 0.62f, 0.14f), 10, Color.White, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(hip.X - axle.X, hip.Y - axle.Y) * -1f));
+                    AddFairedWheel(paint, detail, look, axle, hip, radius, width);
                     break;
             }
 
@@ -368,8 +368,19 @@ internal sealed class BodyGenerator
         if (look.Era == 0)
             ShapeKit.Stick(detail, new Vector3(-x, radius, z), new Vector3(x, radius, z), 0.04f, look.Trim);
 
-        float tailZ = shape.ZAt(0.1f);
-        float tailBottom = shape.CenterAt(0.1f).Y - shape.HalfSizeAt(0.1f).Y + 0.03f;
+        if (tricycle)
+        {
+            float noseU = shape.UAt(shape.Nose - (0.16f * shape.Length));
+            float noseRadius = radius * 0.62f;
+            var noseAxle = new Vector3(0f, noseRadius, shape.ZAt(noseU));
+            float noseBottom = shape.CenterAt(noseU).Y - shape.HalfSizeAt(noseU).Y + 0.04f;
+            AddFairedWheel(paint, detail, look, noseAxle, new Vector3(0f, noseBottom, noseAxle.Z), noseRadius, width * 0.85f);
+            return wheels.Encapsulate(new Bounds(noseAxle, new Vector3(width, noseRadius * 2f, noseRadius * 2f)));
+        }
+
+        float tailU = look.Era == 2 ? 0.2f : 0.1f;
+        float tailZ = shape.ZAt(tailU);
+        float tailBottom = shape.CenterAt(tailU).Y - shape.HalfSizeAt(tailU).Y + 0.03f;
         if (look.Level <= 0)
         {
             var rear = new Vector3(0f, 0.05f, tailZ);
@@ -386,6 +397,18 @@ internal sealed class BodyGenerator
 
         ShapeKit.Rod(detail, tailAxle + new Vector3(0f, 0f, -0.02f), new Vector3(0f, tailBottom, tailZ + 0.14f), 0.022f, 6, look.Trim);
         return wheels.Encapsulate(new Bounds(tailAxle, new Vector3(width * 0.7f, tailRadius * 2f, tailRadius * 2f)));
+    }
+
+    /// <summary>A tyre under a streamlined spat, on a faired leg up to the hull.</summary>
+    private static void AddFairedWheel(MeshBuilder paint, MeshBuilder detail, LevelLook look, Vector3 axle, Vector3 hip, float radius, float width)
+    {
+        ShapeKit.Tyre(detail, axle, radius, width, 16, look.Dark);
+        ShapeKit.DiscWheel(detail, axle, radius * 0.55f, width * 0.7f, 12, look.Metal);
+        float length = look.Era == 3 ? 1.75f : 1.4f;
+        ShapeKit.Ellipsoid(paint, axle + new Vector3(0f, radius * 0.28f, radius * 0.05f), new Vector3(width * 0.78f, radius * 0.74f, radius * length), 14, Color.White);
+        var leg = hip - axle;
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.Atan2(leg.X, leg.Y));
+        ShapeKit.Ellipsoid(paint, Vector3.Lerp(axle, hip, 0.55f), new Vector3(0.05f, leg.Length() * 0.62f, 0.14f), 10, Color.White, tilt);
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);

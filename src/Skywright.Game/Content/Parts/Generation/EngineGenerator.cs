@@ -157,7 +157,7 @@ internal sealed class EngineGenerator
         return 0.42f;
     }
 
-    /// <summary>A small inline motor under a rounded cowl, with valve covers and exhaust stubs.</summary>
+    /// <summary>A small inline motor under a rounded cowl, its cylinders showing at first, with exhaust stubs.</summary>
     private float AddInline(LevelLook look)
     {
         var paint = _writer.Composer.Paint;
@@ -168,8 +168,13 @@ internal sealed class EngineGenerator
         int level = look.Level;
         if (level <= 4)
         {
-            foreach (float side in Sides)
-                ShapeKit.Box(detail, new Vector3(side * back * 0.35f, back * 1.02f, length * 0.45f), new Vector3(back * 0.4f, 0.06f, length * 0.6f), look.Metal);
+            // Bare cylinders standing out of the cowl, as on a motor built in a shed.
+            for (int i = 0; i < 3; i++)
+            {
+                var foot = new Vector3(0f, back * 0.9f, length * (0.25f + (0.25f * i)));
+                ShapeKit.Rod(detail, foot, foot + new Vector3(0f, 0.16f, 0f), back * 0.2f, 8, look.Metal);
+                ShapeKit.Rod(detail, foot + new Vector3(0f, 0.16f, 0f), foot + new Vector3(0f, 0.2f, 0f), back * 0.23f, 8, look.Trim);
+            }
         }
 
         if (level >= 4)
@@ -219,6 +224,18 @@ internal sealed class EngineGenerator
         detail.Color = look.Trim;
         detail.Transform = Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0f, 0f, length * 0.5f);
         detail.AddCylinder(back * 0.24f, back * 0.24f, length, 12);
+        if (look.Level >= 8)
+        {
+            // Short exhaust stubs round the lower back of the cowl.
+            for (int i = -2; i <= 2; i++)
+            {
+                float angle = MathF.PI + (i * 0.32f);
+                var direction = new Vector3(MathF.Sin(angle), MathF.Cos(angle), 0f);
+                var from = (direction * back * 0.92f) + new Vector3(0f, 0f, length * 0.22f);
+                ShapeKit.Rod(detail, from, from + (direction * 0.1f) - new Vector3(0f, 0f, 0.08f), 0.03f, 6, look.Dark);
+            }
+        }
+
         if (look.Level >= 10)
         {
             detail.Color = look.Metal;
@@ -238,6 +255,12 @@ internal sealed class EngineGenerator
         float length = look.Grow(0.7f, 1.15f);
         AddCowl(paint, look, back, length, 0.5f, exponent: 2.2f, sections: 8);
         ShapeKit.Ellipsoid(detail, new Vector3(0f, -back * 0.62f, length * 0.55f), new Vector3(back * 0.32f, back * 0.2f, length * 0.3f), 14, look.Dark);
+        if (look.Level >= 12)
+        {
+            ShapeKit.Ellipsoid(paint, new Vector3(0f, back * 0.86f, length * 0.4f), new Vector3(back * 0.26f, back * 0.2f, length * 0.34f), 14, Color.White);
+            ShapeKit.Ellipsoid(detail, new Vector3(0f, back * 0.9f, length * 0.7f), new Vector3(back * 0.17f, back * 0.11f, 0.04f), 10, look.Dark);
+        }
+
         foreach (float side in Sides)
         {
             for (int i = 0; i < 5; i++)

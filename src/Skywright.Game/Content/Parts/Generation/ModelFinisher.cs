@@ -56,7 +56,7 @@ internal static class ModelFinisher
     public static float OutlineWidth(Bounds box)
     {
         var size = box.Size;
-        return Math.Clamp(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.012f, 0.02f, 0.07f);
+        return Math.Clamp(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.017f, 0.025f, 0.1f);
     }
 
     private static void Collect(PartNode node, Matrix4x4 parentToRoot, IReadOnlySet<PartNode> skipped, ref Bounds? union)

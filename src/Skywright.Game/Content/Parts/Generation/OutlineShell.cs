@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Skywright.Engine;
 using Skywright.Engine.Rendering;
 
@@ -15,6 +16,7 @@ internal static class OutlineShell
     private const float WeldStep = 1e-3f;
 
     /// <summary>The shell of every triangle of <paramref name="source"/>, <paramref name="width"/> units outside it, in one submesh.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mesh Create(Mesh source, float width, string name)
     {
         ArgumentNullException.ThrowIfNull(source);

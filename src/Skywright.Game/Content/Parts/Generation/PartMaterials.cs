@@ -64,14 +64,14 @@ internal sealed class PartMaterials
     private static Texture2D GlassTexture()
     {
         var image = new Image(32, 32);
-        image.FillVerticalGradient(Color.FromHex("#E6F7FF"), Color.FromHex("#7FB8D8"));
+        image.FillVerticalGradient(Color.FromHex("#CDEBFA"), Color.FromHex("#4F8FBF"));
         for (int y = 0; y < 32; y++)
         {
             for (int x = 0; x < 32; x++)
             {
                 int band = (x + y) % 32;
                 if (band is >= 6 and < 10)
-                    image.BlendPixel(x, y, Color.White, 0.55f);
+                    image.BlendPixel(x, y, Color.White, 0.6f);
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Skywright.Engine;
 using Skywright.Engine.Rendering;
@@ -103,6 +104,7 @@ internal sealed class PartMeshComposer
         return uv / TextureWorldSize;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendShared(Mesh mesh)
     {
         int first = _positions.Count;
@@ -122,6 +124,7 @@ internal sealed class PartMeshComposer
             _indices.Add(first + index);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendUnwelded(Mesh mesh, bool faceted, bool projected)
     {
         var positions = mesh.Positions;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Skywright.Engine.Rendering;
 
 namespace Skywright.Game.Content.Parts.Generation;
@@ -42,6 +43,7 @@ internal sealed class RingLoft
     }
 
     /// <summary>Writes the surface into <paramref name="builder"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Build(MeshBuilder builder, bool capStart, bool capEnd)
     {
         int rings = _centers.Count;

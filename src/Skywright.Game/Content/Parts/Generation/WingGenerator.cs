@@ -118,6 +118,13 @@ internal sealed class WingGenerator
         var to = shape.SurfacePoint(outer, 0.78f, top: true) + new Vector3(0f, 0.006f, 0f);
         ShapeKit.Rod(detail, from, to, 0.012f, 4, look.Trim);
 
+        if (level >= 8)
+        {
+            var flapFrom = shape.SurfacePoint(0.08f, 0.8f, top: true) + new Vector3(0f, 0.006f, 0f);
+            var flapTo = shape.SurfacePoint(tip * 0.46f, 0.8f, top: true) + new Vector3(0f, 0.006f, 0f);
+            ShapeKit.Rod(detail, flapFrom, flapTo, 0.012f, 4, look.Trim);
+        }
+
         if (look.Era >= 2)
         {
             var light = shape.SurfacePoint(tip * 0.985f, 0.12f, top: true) - new Vector3(0f, 0.01f, 0f);
@@ -157,7 +164,7 @@ internal sealed class WingGenerator
     {
         float x = shape.Span * 0.55f;
         float chord = shape.ChordAt(x);
-        float size = MathF.Min(chord * 0.62f, shape.Span * 0.45f);
+        float size = MathF.Min(chord * 0.78f, shape.Span * 0.45f);
         float centerZ = shape.LeadingAt(x) - (chord * 0.45f);
         _decal.Clear();
         int first = _decal.VertexCount;

@@ -26,6 +26,7 @@ internal readonly struct WingShape
 
         (Taper, Sweep, Dihedral, ThicknessRatio, SectionPoints, Sections) = look.Era switch
         {
+            0 when look.Level >= 2 => (0.9f, 0f, 0.015f, 0.1f, 6, 2),
             0 => (1f, 0f, 0f, 0f, 4, 2),
             1 => (0.76f, 0.04f, 0.035f, 0.15f, 8, 5),
             2 => (0.6f, 0.12f, 0.05f, 0.12f, 12, 7),

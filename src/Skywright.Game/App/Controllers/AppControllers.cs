@@ -1,0 +1,30 @@
+using Skywright.Engine.Core;
+using Skywright.Game.App.Audio;
+
+namespace Skywright.Game.App.Controllers;
+
+/// <summary>Puts the persistent controllers on the app object kept across scenes; called while the loading scene is built.</summary>
+public static class AppControllers
+{
+    /// <summary>Canvas order of the popups: above every scene's interface, below the testers' debug tools.</summary>
+    public const int PopupSortOrder = 800;
+
+    public static void AddTo(SceneObject app, AppServices services)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(services);
+        var runtime = app.Runtime;
+        app.AddComponent<AudioController>();
+
+        var popups = OverlayUi.CreateCanvas(runtime, "Popups", app.Transform, PopupSortOrder);
+        var noInternet = NoInternetBlocker.Build(popups.Transform);
+        popups.AddComponent<PopupController>().PopupNoInternet = noInternet;
+
+        var console = InGameLogConsole.Build(app.Transform);
+        var frameRate = FrameRateOverlay.Build(app.Transform);
+        var main = app.AddComponent<MainController>();
+        main.Services = services;
+        main.InGameDebugObject = console.Owner;
+        main.FrameRateOverlayObject = frameRate.Owner;
+    }
+}
