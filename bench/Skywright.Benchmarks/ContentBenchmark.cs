@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Skywright.Game.Content;
 using Skywright.Game.Content.Parts;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Benchmarks;
 

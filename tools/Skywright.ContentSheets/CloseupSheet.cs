@@ -6,7 +6,10 @@ using Skywright.Game.Content;
 
 namespace Skywright.ContentSheets;
 
-/// <summary>A few levels' planes in large cells, from the hangar view, the side, the top and behind, to check details.</summary>
+/// <summary>
+/// A few levels' planes in large cells, from the hangar view, the side, the top and behind, with skins and stickers,
+/// and mixed with other levels' parts, to check details and fit.
+/// </summary>
 internal sealed class CloseupSheet : ISheet
 {
     private const int CellWidth = 320;
@@ -20,17 +23,18 @@ internal sealed class CloseupSheet : ISheet
 
     public int Width => SheetGrid.LabelWidth + (Levels.Length * CellWidth);
 
-    public int Height => SheetGrid.HeaderHeight + (5 * CellHeight);
+    public int Height => SheetGrid.HeaderHeight + (6 * CellHeight);
 
     public void Build(GameRuntime runtime)
     {
-        var grid = new SheetGrid(runtime, Levels.Length, 5, CellWidth, CellHeight);
+        var grid = new SheetGrid(runtime, Levels.Length, 6, CellWidth, CellHeight);
         grid.RowLabel(0, "hangar");
         grid.RowLabel(1, "side");
         grid.RowLabel(2, "top");
         grid.RowLabel(3, "behind");
         grid.RowLabel(4, "stickered");
-        Vector3[] directions = [new(-0.8f, -0.45f, -1f), new(-1f, 0f, 0f), new(0f, -1f, 0.001f), new(0.7f, -0.35f, 1f), new(-0.3f, -1f, 0.5f)];
+        grid.RowLabel(5, "mixed");
+        Vector3[] directions = [new(-0.8f, -0.45f, -1f), new(-1f, 0f, 0f), new(0f, -1f, 0.001f), new(0.7f, -0.35f, 1f), new(-0.3f, -1f, 0.5f), new(-0.8f, -0.45f, -1f)];
         var catalogue = _library.Skins;
         for (int column = 0; column < Levels.Length; column++)
         {
@@ -39,7 +43,11 @@ internal sealed class CloseupSheet : ISheet
             for (int row = 0; row < directions.Length; row++)
             {
                 var holder = grid.Holder(column, row);
-                var (body, wing, engine) = PlaneAssembler.Assemble(runtime, _library, holder.Transform, level, level, level);
+                // The last row mixes levels: this column's body with the wing and engine of other levels.
+                bool mixed = row == 5;
+                int wingLevel = mixed ? PartLevels.Max - Math.Max(level, 0) : level;
+                int engineLevel = mixed ? (level + 6) % PartLevels.Count : level;
+                var (body, wing, engine) = PlaneAssembler.Assemble(runtime, _library, holder.Transform, level, wingLevel, engineLevel);
                 if (row == 4 && level >= 0)
                 {
                     var skin = catalogue.Skins[8 + (column % 9)];

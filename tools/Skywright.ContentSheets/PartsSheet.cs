@@ -5,6 +5,7 @@ using Skywright.Engine.Hosting;
 using Skywright.Game.Content;
 using Skywright.Game.Content.Parts.Building;
 using Skywright.Game.Content.Views;
+using Skywright.Game.Hangar;
 
 namespace Skywright.ContentSheets;
 

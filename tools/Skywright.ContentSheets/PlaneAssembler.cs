@@ -7,6 +7,7 @@ using Skywright.Engine.Rendering;
 using Skywright.Game.Content;
 using Skywright.Game.Content.Parts.Building;
 using Skywright.Game.Content.Skins;
+using Skywright.Game.Hangar;
 
 namespace Skywright.ContentSheets;
 

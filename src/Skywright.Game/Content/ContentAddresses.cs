@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Content;
 

@@ -7,6 +7,7 @@ using Skywright.Game.Content.Parts.Generation;
 using Skywright.Game.Content.Skins;
 using Skywright.Game.Content.Textures;
 using Skywright.Game.Content.Views;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Content;
 
@@ -148,24 +149,44 @@ public sealed class ContentLibrary
         cache.AddProvider(new DelegateAssetProvider((address, _) => Handles(address), (address, _) => Get(address)));
     }
 
-    /// <summary>Makes everything now: every model and view, the skin catalogue and every picture.</summary>
+    /// <summary>
+    /// Every address the library answers: the plane models level by level, then the board views, the skin catalogue,
+    /// the palette, the blur pictures and the interface pictures. A loading screen can make a few per frame with
+    /// <see cref="Get"/> instead of all at once.
+    /// </summary>
+    public static IReadOnlyList<string> Addresses { get; } = ListAddresses();
+
+    /// <summary>Makes everything now (every entry of <see cref="Addresses"/>).</summary>
     public void GenerateAll()
     {
-        foreach (var kind in Kinds)
-        {
-            for (int level = PartLevels.NoPart; level <= PartLevels.Max; level++)
-                GetPartModel(kind, level);
+        foreach (var address in Addresses)
+            Get(address);
+    }
 
-            for (int level = PartLevels.Min; level <= PartLevels.Max; level++)
-                GetBoardView(kind, level);
+    private static List<string> ListAddresses()
+    {
+        var addresses = new List<string>();
+        for (int level = PartLevels.NoPart; level <= PartLevels.Max; level++)
+        {
+            foreach (var kind in Kinds)
+                addresses.Add(ContentAddresses.PartModel(kind, level));
         }
 
-        _ = Skins;
+        for (int level = PartLevels.Min; level <= PartLevels.Max; level++)
+        {
+            foreach (var kind in Kinds)
+                addresses.Add(ContentAddresses.BoardView(kind, level));
+        }
+
+        addresses.Add(ContentAddresses.SkinCatalogue);
+        addresses.Add(ContentAddresses.Palette);
         for (int stage = 0; stage < PropellerBlurPainter.StageCount; stage++)
-            PropellerBlur(stage);
+            addresses.Add(ContentAddresses.PropellerBlur(stage));
 
         foreach (var name in UiArtNames.All)
-            Ui.Get(name);
+            addresses.Add(ContentAddresses.Ui(name));
+
+        return addresses;
     }
 
     private static ReadOnlySpan<EPart> Kinds => [EPart.Body, EPart.Wing, EPart.Engine];

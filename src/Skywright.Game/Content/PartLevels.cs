@@ -18,7 +18,4 @@ public static class PartLevels
 
     /// <summary>Whether a board view exists for <paramref name="level"/> (0 to 13).</summary>
     public static bool HasView(int level) => level >= Min && level <= Max;
-
-    /// <summary><paramref name="level"/> clamped to 0..13.</summary>
-    public static int Clamp(int level) => Math.Clamp(level, Min, Max);
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Skywright.Engine.Logging;
 
@@ -10,7 +11,8 @@ namespace Skywright.Platform.Files;
 /// </summary>
 public sealed class JsonLinesFile
 {
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
+    // The lines are read by people and tools, never embedded in a page, so "+" and non-ASCII text stay as they are.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
     private readonly Log _log;

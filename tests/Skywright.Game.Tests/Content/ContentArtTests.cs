@@ -3,6 +3,7 @@ using Skywright.Engine.Rendering;
 using Skywright.Game.Content;
 using Skywright.Game.Content.Icons;
 using Skywright.Game.Content.Skins;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Tests.Content;
 

@@ -5,6 +5,7 @@ using Skywright.Game.Content;
 using Skywright.Game.Content.Parts;
 using Skywright.Game.Content.Skins;
 using Skywright.Game.Content.Views;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Tests.Content;
 
@@ -52,6 +53,17 @@ public sealed class ContentCacheTests
 
         Assert.Equal(5, loaded.Count);
         Assert.Empty(Warnings());
+    }
+
+    [Fact]
+    public void The_address_list_names_everything_once_and_each_entry_loads()
+    {
+        var addresses = ContentLibrary.Addresses;
+
+        Assert.Equal(addresses.Count, addresses.Distinct().Count());
+        Assert.Contains(ContentAddresses.PartModel(EPart.Body, PartLevels.NoPart), addresses);
+        Assert.Contains(ContentAddresses.BoardView(EPart.Engine, PartLevels.Max), addresses);
+        Assert.All(addresses, address => Assert.NotNull(SharedContent.Library.Get(address)));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Skywright.Engine.Rendering;
 using Skywright.Game.Content;
 using Skywright.Game.Content.Parts;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Tests.Content;
 

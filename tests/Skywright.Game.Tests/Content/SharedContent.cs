@@ -1,4 +1,5 @@
 using Skywright.Game.Content;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Tests.Content;
 

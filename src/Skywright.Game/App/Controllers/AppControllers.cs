@@ -1,5 +1,6 @@
 using Skywright.Engine.Core;
 using Skywright.Game.App.Audio;
+using Skywright.Game.Popups;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -17,8 +18,22 @@ public static class AppControllers
         app.AddComponent<AudioController>();
 
         var popups = OverlayUi.CreateCanvas(runtime, "Popups", app.Transform, PopupSortOrder);
-        var noInternet = NoInternetBlocker.Build(popups.Transform);
-        popups.AddComponent<PopupController>().PopupNoInternet = noInternet;
+        var canvas = popups.Transform;
+        var alert = PopupAlert.Build(canvas);
+        var confirm = PopupConfirm.Build(canvas);
+        var rate = PopupRate.Build(canvas);
+        var setting = PopupSetting.Build(canvas);
+        var pause = PopupPause.Build(canvas);
+        var loading = PopupLoading.Build(canvas);
+        var noInternet = PopupNoInternet.Build(canvas);
+        var registry = popups.AddComponent<PopupController>();
+        registry.PopupAlert = alert;
+        registry.PopupConfirm = confirm;
+        registry.PopupRate = rate;
+        registry.PopupSetting = setting;
+        registry.PopupPause = pause;
+        registry.PopupLoading = loading;
+        registry.PopupNoInternet = noInternet;
 
         var console = InGameLogConsole.Build(app.Transform);
         var frameRate = FrameRateOverlay.Build(app.Transform);

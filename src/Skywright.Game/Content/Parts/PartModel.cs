@@ -1,4 +1,5 @@
 using Skywright.Engine.Rendering;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Content.Parts;
 

@@ -70,22 +70,6 @@ public sealed class PartNode
         return null;
     }
 
-    /// <summary>The matrix from this node's space to the space of <paramref name="ancestor"/> (row vectors).</summary>
-    public Matrix4x4 ToAncestor(PartNode ancestor)
-    {
-        ArgumentNullException.ThrowIfNull(ancestor);
-        var matrix = Matrix4x4.Identity;
-        for (var node = this; node != ancestor; node = node.Parent)
-        {
-            if (node is null)
-                throw new ArgumentException($"'{ancestor.Name}' is not an ancestor of '{Name}'.", nameof(ancestor));
-
-            matrix *= node.LocalMatrix;
-        }
-
-        return matrix;
-    }
-
     /// <summary>Appends this node and all its descendants, depth first, to <paramref name="nodes"/>.</summary>
     public void CollectSubtree(List<PartNode> nodes)
     {

@@ -3,6 +3,7 @@ using Skywright.Engine;
 using Skywright.Engine.Rendering;
 using Skywright.Game.Content.Icons;
 using Skywright.Game.Content.Textures;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Content.Skins;
 

@@ -54,26 +54,21 @@ internal static class DigitPainter
         float outlineRadius = strokeRadius + (outline * height);
 
         // The outline goes under every glyph first, so neighbouring digits never cut into each other's fill.
+        PaintStrokes(image, digits, origin, height, outlineRadius, outlineColor);
+        PaintStrokes(image, digits, origin, height, strokeRadius, fill);
+    }
+
+    private static void PaintStrokes(Image image, string digits, Vector2 origin, float height, float radius, Color color)
+    {
         int index = 0;
         foreach (char c in digits)
         {
             if (!char.IsAsciiDigit(c))
                 continue;
 
+            var glyphOrigin = origin + new Vector2(index * Advance * height, 0f);
             foreach (var line in Glyphs[c - '0'])
-                Shapes.Stroke(image, Shapes.Place(line, origin + new Vector2(index * Advance * height, 0f), height), outlineRadius, outlineColor, closed: IsLoop(line));
-
-            index++;
-        }
-
-        index = 0;
-        foreach (char c in digits)
-        {
-            if (!char.IsAsciiDigit(c))
-                continue;
-
-            foreach (var line in Glyphs[c - '0'])
-                Shapes.Stroke(image, Shapes.Place(line, origin + new Vector2(index * Advance * height, 0f), height), strokeRadius, fill, closed: IsLoop(line));
+                Shapes.Stroke(image, Shapes.Place(line, glyphOrigin, height), radius, color, closed: IsLoop(line));
 
             index++;
         }

@@ -5,6 +5,7 @@ using Skywright.Engine.Rendering;
 using Skywright.Game.Content.Palette;
 using Skywright.Game.Content.Parts;
 using Skywright.Game.Content.Textures;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Content.Views;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Rendering;
 using Skywright.Game.Content.Parts;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Content.Views;
 

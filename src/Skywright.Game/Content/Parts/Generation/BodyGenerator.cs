@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Rendering;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Content.Parts.Generation;
 
@@ -40,20 +41,7 @@ internal sealed class BodyGenerator
         AddTail(paint, detail, look, shape);
         AddStripes(detail, look, shape);
         var wheels = AddLandingGear(paint, detail, look, shape);
-        if (level >= 12)
-        {
-            foreach (float side in Sides)
-                ShapeKit.Ellipsoid(detail, new Vector3(side * shape.Width * 0.47f, shape.CenterHeight - (shape.Height * 0.08f), shape.Nose - (shape.Length * 0.2f)), new Vector3(0.05f, 0.12f, 0.22f), 10, look.Dark);
-        }
-
-        if (level >= PartLevels.Max)
-        {
-            var nose = shape.CenterAt(1f);
-            var half = shape.HalfSizeAt(1f);
-            detail.Color = look.Metal;
-            detail.Transform = Matrix4x4.CreateScale(half.X / half.Y, 1f, 1f) * Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(nose - new Vector3(0f, 0f, 0.04f));
-            detail.AddTorus(half.Y, 0.035f, 24, 6);
-        }
+        AddRacerTrims(detail, look, shape);
 
         var root = new PartNode("body");
         var hull = root.AddChild("hull");
@@ -176,6 +164,28 @@ internal sealed class BodyGenerator
             float top = shape.TopAt(shape.UAt(z));
             ShapeKit.Rod(detail, new Vector3(0f, top - 0.02f, z), new Vector3(0f, top + 0.36f, z - 0.14f), 0.015f, 6, look.Trim);
         }
+    }
+
+    /// <summary>Side intakes from level 12 and a bright ring round the nose at the top level.</summary>
+    private static void AddRacerTrims(MeshBuilder detail, LevelLook look, FuselageShape shape)
+    {
+        if (look.Level < 12)
+            return;
+
+        foreach (float side in Sides)
+        {
+            var intake = new Vector3(side * shape.Width * 0.47f, shape.CenterHeight - (shape.Height * 0.08f), shape.Nose - (shape.Length * 0.2f));
+            ShapeKit.Ellipsoid(detail, intake, new Vector3(0.05f, 0.12f, 0.22f), 10, look.Dark);
+        }
+
+        if (look.Level < PartLevels.Max)
+            return;
+
+        var nose = shape.CenterAt(1f);
+        var half = shape.HalfSizeAt(1f);
+        detail.Color = look.Metal;
+        detail.Transform = Matrix4x4.CreateScale(half.X / half.Y, 1f, 1f) * Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(nose - new Vector3(0f, 0f, 0.04f));
+        detail.AddTorus(half.Y, 0.035f, 24, 6);
     }
 
     private static void AddTail(MeshBuilder paint, MeshBuilder detail, LevelLook look, FuselageShape shape)

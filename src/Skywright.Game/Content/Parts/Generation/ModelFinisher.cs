@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skywright.Engine.Rendering;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Content.Parts.Generation;
 

@@ -12,6 +12,12 @@ internal sealed class PropellerGenerator
 {
     private const int DiscSegments = 32;
 
+    // A blade's cross-section across its chord (x) and thickness (y), each from -0.5 to 0.5.
+    private static readonly Vector2[] BladeSectionShape =
+    [
+        new(-0.5f, 0f), new(-0.2f, 0.5f), new(0.25f, 0.5f), new(0.5f, 0f), new(0.25f, -0.5f), new(-0.2f, -0.5f),
+    ];
+
     private readonly PartMaterials _materials;
     private readonly MeshBuilder _builder = new();
     private readonly RingLoft _loft = new();
@@ -169,10 +175,7 @@ internal sealed class PropellerGenerator
 
         float thickness = look.Level < 0 ? 0.008f : MathF.Max(chord * 0.16f, 0.012f);
         var twist = Matrix4x4.CreateRotationY(float.DegreesToRadians(pitch));
-        Vector2[] lens =
-        [
-            new(-0.5f, 0f), new(-0.2f, 0.5f), new(0.25f, 0.5f), new(0.5f, 0f), new(0.25f, -0.5f), new(-0.2f, -0.5f),
-        ];
+        var lens = BladeSectionShape;
         for (int i = 0; i < lens.Length; i++)
         {
             var local = new Vector3((lens[i].X * chord) + sweep, r, lens[i].Y * thickness);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Rendering;
+using Skywright.Game.Hangar;
 
 namespace Skywright.Game.Content.Parts.Generation;
 
