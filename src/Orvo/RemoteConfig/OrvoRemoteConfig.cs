@@ -155,62 +155,19 @@ public sealed class OrvoRemoteConfig : Component
     }
 
     /// <summary>The key's text as a decimal integer; 0 when no entry has the key.</summary>
-    public int GetIntCustomConfig(string key)
-    {
-        var entry = Find(key);
-        if (entry is null)
-            return 0;
-
-        if (TryParseInt(entry.Value, out int value))
-            return value;
-
-        TryParseInt(WarnMalformed(entry, "an integer"), out value);
-        return value;
-    }
+    public int GetIntCustomConfig(string key) => GetCustomConfig<int>(key, TryParseInt, "an integer");
 
     /// <summary>The key's text as a decimal 64-bit integer; 0 when no entry has the key.</summary>
-    public long GetLongCustomConfig(string key)
-    {
-        var entry = Find(key);
-        if (entry is null)
-            return 0;
-
-        if (TryParseLong(entry.Value, out long value))
-            return value;
-
-        TryParseLong(WarnMalformed(entry, "an integer"), out value);
-        return value;
-    }
+    public long GetLongCustomConfig(string key) => GetCustomConfig<long>(key, TryParseLong, "an integer");
 
     /// <summary>The key's text as a number ("1.5", culture-invariant); 0 when no entry has the key.</summary>
-    public float GetFloatCustomConfig(string key)
-    {
-        var entry = Find(key);
-        if (entry is null)
-            return 0f;
-
-        if (TryParseFloat(entry.Value, out float value))
-            return value;
-
-        return TryParseFloat(WarnMalformed(entry, "a number"), out value) ? value : 0f;
-    }
+    public float GetFloatCustomConfig(string key) => GetCustomConfig<float>(key, TryParseFloat, "a number");
 
     /// <summary>The key's text; null when no entry has the key.</summary>
     public string? GetStringCustomConfig(string key) => Find(key)?.Value;
 
     /// <summary>The key's text as "True" or "False" in any case; false when no entry has the key.</summary>
-    public bool GetBoolCustomConfig(string key)
-    {
-        var entry = Find(key);
-        if (entry is null)
-            return false;
-
-        if (bool.TryParse(entry.Value, out bool value))
-            return value;
-
-        bool.TryParse(WarnMalformed(entry, "True or False"), out value);
-        return value;
-    }
+    public bool GetBoolCustomConfig(string key) => GetCustomConfig<bool>(key, bool.TryParse, "True or False");
 
     /// <summary>Merges the game's keys with the module settings' keys; a game key wins over a settings key of the same name.</summary>
     public void Initialize()
@@ -555,6 +512,24 @@ public sealed class OrvoRemoteConfig : Component
 
         return -1;
     }
+
+    // A value that does not parse falls back to the registered default (WarnMalformed names the key), and to the
+    // type's default when that does not parse either.
+    private T GetCustomConfig<T>(string key, TextParser<T> parse, string expected)
+        where T : struct
+    {
+        var entry = Find(key);
+        if (entry is null)
+            return default;
+
+        if (parse(entry.Value, out T value))
+            return value;
+
+        parse(WarnMalformed(entry, expected), out value);
+        return value;
+    }
+
+    private delegate bool TextParser<T>(string text, out T value);
 
     private static bool TryParseInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
