@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skywright.Engine.UI;
 using Skywright.Engine.UI.Testing;
+using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Popups;
@@ -179,6 +180,28 @@ public sealed class SystemPopupTests
         _app.Host.Step();
         Assert.False(pause.IsShown);
         Assert.Equal(1f, _app.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Home_from_the_pause_restarts_time_marks_the_race_finished_and_loads_the_hangar_behind_the_loading_popup()
+    {
+        var pause = Registry.PopupPause!;
+        var hangar = _app.ActiveScene;
+        GameInfo.isActiveX2 = true;
+        pause.Show();
+        _app.Host.Step();
+
+        _app.Host.Click(pause.BtnHome!);
+        _app.Host.Step(5);
+
+        Assert.False(pause.IsShown);
+        Assert.True(Registry.PopupLoading!.IsShown);
+        Assert.Equal(1f, _app.Runtime.Time.TimeScale);
+        Assert.True(GameInfo.finishRaceMode);
+        Assert.False(GameInfo.isActiveX2);
+        Assert.NotSame(hangar, _app.ActiveScene);
+        GameInfo.finishRaceMode = false;
+        Registry.PopupLoading.Hide();
     }
 
     [Fact]
