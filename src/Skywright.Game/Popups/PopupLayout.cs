@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Core;
-using Skywright.Engine.Hosting;
 using Skywright.Engine.UI;
+using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
 
 namespace Skywright.Game.Popups;
@@ -10,7 +10,7 @@ namespace Skywright.Game.Popups;
 /// <summary>Builds the common look of the popups in canvas units (1080 x 1920): backdrop, panel, title, texts and buttons.</summary>
 internal static class PopupLayout
 {
-    public static readonly Color Ink = Color.FromHex("#1B3A5C");
+    public static readonly Color Ink = UiBuilder.Ink;
     public static readonly Color Shade = new(0.02f, 0.06f, 0.12f, 0.72f);
 
     /// <summary>The popup pictures, painted once for the process.</summary>
@@ -25,21 +25,21 @@ internal static class PopupLayout
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var runtime = canvas.Owner.Runtime;
-        var root = Stretched(runtime, name, canvas);
+        var root = UiBuilder.CreateStretched(runtime, name, canvas);
         root.Owner.SetActive(false);
         root.Owner.AddComponent<UiImage>().Color = Shade;
 
-        var panelRect = Rect(runtime, "Panel", root.Transform, new Vector2(0.5f), Vector2.Zero, panelSize);
+        var panelRect = UiBuilder.CreateRect(runtime, "Panel", root.Transform, new Vector2(0.5f), Vector2.Zero, panelSize);
         var panelImage = panelRect.Owner.AddComponent<UiImage>();
         panelImage.Texture = Art.Get(UiArtNames.Panel);
         panelImage.CornerRadius = 48f;
         panel = panelRect.Owner;
 
-        var header = Rect(runtime, "Header", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(panelSize.X - 120f, 150f));
+        var header = UiBuilder.CreateRect(runtime, "Header", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(panelSize.X - 120f, 150f));
         var headerImage = header.Owner.AddComponent<UiImage>();
         headerImage.Texture = Art.Get(UiArtNames.PanelHeader);
         headerImage.CornerRadius = 40f;
-        var titleText = Text(runtime, "Title", header.Transform, title, 72f);
+        var titleText = UiBuilder.CreateText(runtime, "Title", header.Transform, title, 72f);
         titleText.OutlineColor = Ink;
         titleText.OutlineWidth = 5f;
 
@@ -54,7 +54,7 @@ internal static class PopupLayout
     /// <summary>A round close button at the panel's top right corner.</summary>
     public static UiButton CloseButton(SceneObject panel)
     {
-        var rect = Rect(panel.Runtime, "Btn Close", panel.Transform, Vector2.One, new Vector2(30f, 30f), new Vector2(120f, 120f));
+        var rect = UiBuilder.CreateRect(panel.Runtime, "Btn Close", panel.Transform, Vector2.One, new Vector2(30f, 30f), new Vector2(120f, 120f));
         var image = rect.Owner.AddComponent<UiImage>();
         image.Texture = Art.Get(UiArtNames.Close);
         return rect.Owner.AddComponent<UiButton>();
@@ -63,12 +63,12 @@ internal static class PopupLayout
     /// <summary>A picture button with a label, anchored at <paramref name="anchor"/> of the panel.</summary>
     public static UiButton Button(SceneObject panel, string name, string label, string art, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rect = Rect(panel.Runtime, name, panel.Transform, anchor, position, size);
+        var rect = UiBuilder.CreateRect(panel.Runtime, name, panel.Transform, anchor, position, size);
         var image = rect.Owner.AddComponent<UiImage>();
         image.Texture = Art.Get(art);
         image.CornerRadius = 36f;
         var button = rect.Owner.AddComponent<UiButton>();
-        var text = Text(panel.Runtime, "Label", rect.Transform, label, 60f);
+        var text = UiBuilder.CreateText(panel.Runtime, "Label", rect.Transform, label, 60f);
         text.OutlineColor = Ink;
         text.OutlineWidth = 4f;
         return button;
@@ -77,42 +77,10 @@ internal static class PopupLayout
     /// <summary>A wrapped message text in the middle of the panel.</summary>
     public static UiText Message(SceneObject panel, string text, Vector2 position, Vector2 size)
     {
-        var rect = Rect(panel.Runtime, "Message", panel.Transform, new Vector2(0.5f), position, size);
-        var label = Text(panel.Runtime, "Text", rect.Transform, text, 52f);
+        var rect = UiBuilder.CreateRect(panel.Runtime, "Message", panel.Transform, new Vector2(0.5f), position, size);
+        var label = UiBuilder.CreateText(panel.Runtime, "Text", rect.Transform, text, 52f);
         label.Color = Ink;
         label.WordWrap = true;
-        return label;
-    }
-
-    public static UiRect Rect(GameRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = runtime.CreateObject(name, parent).AddComponent<UiRect>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    public static UiRect Stretched(GameRuntime runtime, string name, Transform parent)
-    {
-        var rect = runtime.CreateObject(name, parent).AddComponent<UiRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return rect;
-    }
-
-    /// <summary>A centred white text over the whole of <paramref name="parent"/> that never takes the pointer.</summary>
-    public static UiText Text(GameRuntime runtime, string name, Transform parent, string text, float fontSize)
-    {
-        var label = Stretched(runtime, name, parent).Owner.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = Color.White;
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
         return label;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Core;
 using Skywright.Engine.UI;
+using Skywright.Game.App.Components;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Content.Icons;
@@ -27,16 +28,16 @@ public sealed class PopupRate : BasePopup
         popup.BtnClose = PopupLayout.CloseButton(panel);
         PopupLayout.Message(panel, "Enjoying the game? Tell us how many stars it deserves!", new Vector2(0f, 170f), new Vector2(800f, 200f));
         var runtime = panel.Runtime;
-        var row = PopupLayout.Rect(runtime, "Box 5 Star", panel.Transform, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(800f, 150f));
+        var row = UiBuilder.CreateRect(runtime, "Box 5 Star", panel.Transform, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(800f, 150f));
         var stars = new StarRate[StarCount];
         for (int i = 0; i < StarCount; i++)
         {
-            var star = PopupLayout.Rect(runtime, "Star " + (i + 1).ToString(CultureInfo.InvariantCulture), row.Transform, new Vector2(0f, 0.5f), new Vector2(10f + (i * 160f), 0f), new Vector2(140f, 140f));
+            var star = UiBuilder.CreateRect(runtime, "Star " + (i + 1).ToString(CultureInfo.InvariantCulture), row.Transform, new Vector2(0f, 0.5f), new Vector2(10f + (i * 160f), 0f), new Vector2(140f, 140f));
             var dark = star.Owner.AddComponent<UiImage>();
             dark.Color = StarDark;
             dark.CornerRadius = 70f;
             star.Owner.AddComponent<UiButton>();
-            var light = PopupLayout.Rect(runtime, "Light", star.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f));
+            var light = UiBuilder.CreateRect(runtime, "Light", star.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f));
             var lightImage = light.Owner.AddComponent<UiImage>();
             lightImage.Color = StarLit;
             lightImage.CornerRadius = 60f;

@@ -3,6 +3,7 @@ using Orvo.Common;
 using Skywright.Engine;
 using Skywright.Engine.Core;
 using Skywright.Engine.UI;
+using Skywright.Game.App.Components;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.Content.Icons;
 
@@ -58,25 +59,25 @@ public sealed class PopupSetting : BasePopup
     private static void AddSwitch(SceneObject panel, string label, SettingEnum type, float y)
     {
         var runtime = panel.Runtime;
-        var row = PopupLayout.Rect(runtime, label, panel.Transform, new Vector2(0.5f), new Vector2(0f, y), new Vector2(720f, 150f));
+        var row = UiBuilder.CreateRect(runtime, label, panel.Transform, new Vector2(0.5f), new Vector2(0f, y), new Vector2(720f, 150f));
         var rowImage = row.Owner.AddComponent<UiImage>();
         rowImage.Color = RowColor;
         rowImage.CornerRadius = 30f;
         rowImage.RaycastTarget = false;
 
-        var name = PopupLayout.Rect(runtime, "Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(420f, 120f));
-        var text = PopupLayout.Text(runtime, "Text", name.Transform, label, 60f);
+        var name = UiBuilder.CreateRect(runtime, "Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(420f, 120f));
+        var text = UiBuilder.CreateText(runtime, "Text", name.Transform, label, 60f);
         text.Color = PopupLayout.Ink;
         text.HorizontalAlignment = HorizontalAlignment.Left;
 
-        var toggleRect = PopupLayout.Rect(runtime, "Toggle", row.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(120f, 120f));
+        var toggleRect = UiBuilder.CreateRect(runtime, "Toggle", row.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(120f, 120f));
         toggleRect.Owner.AddComponent<UiImage>().Texture = PopupLayout.Art.Get(UiArtNames.ButtonGrey);
         toggleRect.Owner.AddComponent<UiToggle>();
-        var on = PopupLayout.Stretched(runtime, "Icon On", toggleRect.Transform);
+        var on = UiBuilder.CreateStretched(runtime, "Icon On", toggleRect.Transform);
         var onImage = on.Owner.AddComponent<UiImage>();
         onImage.Texture = PopupLayout.Art.Get(UiArtNames.Check);
         onImage.RaycastTarget = false;
-        var off = PopupLayout.Stretched(runtime, "Icon Off", toggleRect.Transform);
+        var off = UiBuilder.CreateStretched(runtime, "Icon Off", toggleRect.Transform);
         var offImage = off.Owner.AddComponent<UiImage>();
         offImage.Texture = PopupLayout.Art.Get(UiArtNames.Close);
         offImage.RaycastTarget = false;

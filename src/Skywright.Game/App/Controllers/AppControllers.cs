@@ -1,5 +1,6 @@
 using Skywright.Engine.Core;
 using Skywright.Game.App.Audio;
+using Skywright.Game.App.Components;
 using Skywright.Game.Popups;
 
 namespace Skywright.Game.App.Controllers;
@@ -17,7 +18,7 @@ public static class AppControllers
         var runtime = app.Runtime;
         app.AddComponent<AudioController>();
 
-        var popups = OverlayUi.CreateCanvas(runtime, "Popups", app.Transform, PopupSortOrder);
+        var popups = UiBuilder.CreateCanvas(runtime, "Popups", app.Transform, PopupSortOrder);
         var canvas = popups.Transform;
         var alert = PopupAlert.Build(canvas);
         var confirm = PopupConfirm.Build(canvas);

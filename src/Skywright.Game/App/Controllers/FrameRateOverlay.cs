@@ -3,6 +3,7 @@ using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Core;
 using Skywright.Engine.UI;
+using Skywright.Game.App.Components;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -20,12 +21,12 @@ public sealed class FrameRateOverlay : Component, IFrameUpdate
     {
         ArgumentNullException.ThrowIfNull(parent);
         var runtime = parent.Owner.Runtime;
-        var canvas = OverlayUi.CreateCanvas(runtime, "Frame Rate Overlay", parent, 901);
-        var box = OverlayUi.CreateRect(runtime, "Box", canvas.Transform, Vector2.One, new Vector2(-20f, -20f), new Vector2(220f, 70f));
+        var canvas = UiBuilder.CreateCanvas(runtime, "Frame Rate Overlay", parent, 901);
+        var box = UiBuilder.CreateRect(runtime, "Box", canvas.Transform, Vector2.One, new Vector2(-20f, -20f), new Vector2(220f, 70f));
         var boxImage = box.Owner.AddComponent<UiImage>();
         boxImage.Color = new Color(0f, 0f, 0f, 0.45f);
         boxImage.RaycastTarget = false;
-        var text = OverlayUi.CreateText(runtime, "Text", box.Transform, "", 36f);
+        var text = UiBuilder.CreateText(runtime, "Text", box.Transform, "", 36f);
         var overlay = canvas.AddComponent<FrameRateOverlay>();
         overlay._text = text;
         canvas.SetActive(false);

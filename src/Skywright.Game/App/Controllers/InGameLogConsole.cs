@@ -3,6 +3,7 @@ using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Core;
 using Skywright.Engine.UI;
+using Skywright.Game.App.Components;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -33,22 +34,22 @@ public sealed class InGameLogConsole : Component, ILateFrameUpdate
     {
         ArgumentNullException.ThrowIfNull(parent);
         var runtime = parent.Owner.Runtime;
-        var canvas = OverlayUi.CreateCanvas(runtime, "In-Game Debug Console", parent, 900);
+        var canvas = UiBuilder.CreateCanvas(runtime, "In-Game Debug Console", parent, 900);
 
-        var panel = OverlayUi.CreateRect(runtime, "Panel", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -110f), new Vector2(1040f, 980f));
+        var panel = UiBuilder.CreateRect(runtime, "Panel", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -110f), new Vector2(1040f, 980f));
         panel.Owner.AddComponent<UiImage>().Color = PanelColor;
-        var text = OverlayUi.CreateText(runtime, "Lines", panel.Transform, "", 30f);
+        var text = UiBuilder.CreateText(runtime, "Lines", panel.Transform, "", 30f);
         text.HorizontalAlignment = HorizontalAlignment.Left;
         text.VerticalAlignment = VerticalAlignment.Top;
         text.WordWrap = true;
         panel.Owner.SetActive(false);
 
-        var tab = OverlayUi.CreateRect(runtime, "Tab", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(150f, 70f));
+        var tab = UiBuilder.CreateRect(runtime, "Tab", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(150f, 70f));
         var tabImage = tab.Owner.AddComponent<UiImage>();
         tabImage.Color = TabColor;
         tabImage.CornerRadius = 20f;
         var button = tab.Owner.AddComponent<UiButton>();
-        var label = OverlayUi.CreateText(runtime, "Label", tab.Transform, "LOG", 34f);
+        var label = UiBuilder.CreateText(runtime, "Label", tab.Transform, "LOG", 34f);
 
         var console = canvas.AddComponent<InGameLogConsole>();
         console._tab = button;

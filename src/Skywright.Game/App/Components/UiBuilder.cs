@@ -4,10 +4,10 @@ using Skywright.Engine.Core;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.UI;
 
-namespace Skywright.Game.App.Controllers;
+namespace Skywright.Game.App.Components;
 
-/// <summary>Builds the widgets of the app object's own overlays (popup blocker, debug tools), in canvas units.</summary>
-internal static class OverlayUi
+/// <summary>Builds the common widgets of the game's interface in canvas units (1080 x 1920).</summary>
+internal static class UiBuilder
 {
     public static readonly Color Ink = Color.FromHex("#1B3A5C");
 
