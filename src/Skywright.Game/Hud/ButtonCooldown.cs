@@ -21,6 +21,9 @@ public class ButtonCooldown : Component, IFrameUpdate
 
     private bool _isCooldown;
     private float _cooldownLeft;
+
+    // The whole second on show: the text shows whole seconds only, so it is formatted again only when this changes.
+    private int _shownSecond = -1;
     private Tween? _intro;
     private Tween? _introFill;
 
@@ -87,6 +90,7 @@ public class ButtonCooldown : Component, IFrameUpdate
         _isCooldown = true;
         TextCooldown?.Owner.SetActive(true);
         _cooldownLeft = seconds;
+        _shownSecond = -1;
     }
 
     public void OnUpdate()
@@ -97,8 +101,12 @@ public class ButtonCooldown : Component, IFrameUpdate
         _cooldownLeft -= Runtime.Time.DeltaTime;
         if (_cooldownLeft >= 0f)
         {
-            if (TextCooldown is { } text)
+            int second = (int)_cooldownLeft;
+            if (TextCooldown is { } text && second != _shownSecond)
+            {
+                _shownSecond = second;
                 text.Text = CustomFunction.FormatTime(_cooldownLeft, TimeFormat);
+            }
 
             if (CooldownImage is { } image)
                 image.FillAmount = CooldownTime > 0f ? Math.Clamp(_cooldownLeft / CooldownTime, 0f, 1f) : 0f;
