@@ -5,6 +5,7 @@ using Skywright.Engine.Graphics;
 using Skywright.Engine.Input;
 using Skywright.Engine.Logging;
 using Skywright.Engine.Physics;
+using Skywright.Engine.Pooling;
 using Skywright.Engine.Routines;
 using Skywright.Engine.Scenes;
 using Skywright.Engine.Storage;
@@ -47,6 +48,7 @@ public sealed class GameRuntime
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this);
         Assets = new AssetCache(this);
+        Pool = new ObjectPool(this);
     }
 
     public GameTime Time { get; } = new();
@@ -84,6 +86,9 @@ public sealed class GameRuntime
 
     /// <summary>Assets by name or address.</summary>
     public AssetCache Assets { get; }
+
+    /// <summary>Reusable objects by template.</summary>
+    public ObjectPool Pool { get; }
 
     /// <summary>Work posted from other threads, run at the start of the next frame.</summary>
     public MainThreadDispatcher Dispatcher { get; }
