@@ -4,6 +4,7 @@ using Skywright.Game.App;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Loading;
 using Skywright.Game.App.Sdk;
+using Skywright.Game.Hangar;
 using Skywright.Platform;
 
 namespace Skywright;
@@ -34,7 +35,7 @@ internal static class SkywrightGame
 
         runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
         runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
-        runtime.Scenes.Register(SceneNames.Game, HelloHangarScene.Build);
+        runtime.Scenes.Register(SceneNames.Game, HangarScene.Build);
         runtime.Scenes.Load(SceneNames.Begin);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Skywright.Engine.Core;
 using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
+using Skywright.Engine.Pooling;
 using Skywright.Game.App.Components;
 using Skywright.Game.App.Config;
 
@@ -41,17 +41,16 @@ public sealed class SmallComponentTests
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void A_stopped_effect_goes_back_to_its_pool_or_is_destroyed(bool usingPool, bool hasPool, bool pooled)
+    public void A_stopped_effect_goes_back_to_the_pool_or_is_destroyed(bool usingPool, bool fromPool, bool pooled)
     {
-        var pool = new RecordingPool();
-        var effect = Runtime.CreateObject("sparks");
+        var template = new PoolTemplate("sparks", (runtime, parent) => runtime.CreateObject("sparks", parent));
+        var effect = fromPool ? Runtime.Pool.Spawn(template) : Runtime.CreateObject("sparks");
         var particle = effect.AddComponent<DisposableParticle>();
         particle.UsingPool = usingPool;
-        particle.Pool = hasPool ? pool : null;
 
         particle.NotifyStopped();
 
-        Assert.Equal(pooled ? [effect] : [], pool.Released);
+        Assert.Equal(pooled ? 1 : 0, Runtime.Pool.CountInStock(template));
         Assert.Equal(!pooled, effect.IsDestroyed);
     }
 
@@ -85,13 +84,6 @@ public sealed class SmallComponentTests
 
     private static void AssertSameDirection(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Dot(Vector3.Normalize(expected), Vector3.Normalize(actual)) > 0.9999f, $"Expected {expected}, was {actual}.");
-
-    private sealed class RecordingPool : ISceneObjectPool
-    {
-        public List<SceneObject> Released { get; } = [];
-
-        public void Release(SceneObject obj) => Released.Add(obj);
-    }
 
     private sealed class CountingWarmup : IShaderWarmup
     {
