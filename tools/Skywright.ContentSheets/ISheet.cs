@@ -9,5 +9,8 @@ internal interface ISheet
 
     int Height { get; }
 
+    /// <summary>Whether everything the sheet shows is in place; content that arrives through the asset loader takes a few frames.</summary>
+    bool IsReady => true;
+
     void Build(GameRuntime runtime);
 }

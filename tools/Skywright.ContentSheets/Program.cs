@@ -2,7 +2,8 @@ using Skywright.ContentSheets;
 
 // Renders the generated content into contact sheets in the folder given with --out (default "content-sheets"):
 // parts.png (every part model and board view by kind and level), planes.png (planes of one level, from the hangar
-// view, the side and with skins), closeups.png (a few levels large, from four sides) and art.png (every picture).
+// view, the side and with skins, and a row of planes painted by the game's plane, one per skin), closeups.png (a few
+// levels large, from four sides) and art.png (every picture).
 // It opens hidden windows, so run it under a display or `xvfb-run -a -s "-screen 0 3200x1400x24"`.
 string folder = args.Length >= 2 && args[0] == "--out" ? args[1] : "content-sheets";
 Directory.CreateDirectory(folder);

@@ -121,6 +121,10 @@ internal sealed class SheetGrid
     public void RowLabel(int row, string text) =>
         Label(text, new Vector2(LabelWidth * 0.5f, Height - HeaderHeight - (row * CellHeight) - (CellHeight * 0.5f)), new Vector2(LabelWidth - 8f, CellHeight), 22f);
 
+    /// <summary>Writes <paramref name="text"/> small along the bottom of a cell.</summary>
+    public void CellLabel(int column, int row, string text) =>
+        Label(text, new Vector2(LabelWidth + (column * CellWidth) + (CellWidth * 0.5f), Height - HeaderHeight - ((row + 1) * CellHeight) + 14f), new Vector2(CellWidth - 8f, 24f), 17f);
+
     private void Label(string text, Vector2 center, Vector2 size, float fontSize)
     {
         var rect = _runtime.CreateObject("Label " + text, _canvas).AddComponent<UiRect>();

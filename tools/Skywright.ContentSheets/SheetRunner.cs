@@ -38,7 +38,9 @@ internal static class SheetRunner
         {
             var runtime = new GameRuntime(new GameRuntimeOptions { Log = log, Input = host.Input });
             sheet.Build(runtime);
-            runtime.CreateObject("Capture").AddComponent<SheetCapture>().Path = path;
+            var capture = runtime.CreateObject("Capture").AddComponent<SheetCapture>();
+            capture.Path = path;
+            capture.IsReady = () => sheet.IsReady;
             host.Run(runtime);
         }
 

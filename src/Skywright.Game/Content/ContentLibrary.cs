@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Skywright.Engine.Assets;
+using Skywright.Engine.Hosting;
 using Skywright.Engine.Rendering;
 using Skywright.Game.Content.Icons;
 using Skywright.Game.Content.Palette;
@@ -28,6 +30,8 @@ public sealed class ContentLibrary
         ContentAddresses.PartPrefix, ContentAddresses.ViewPrefix, ContentAddresses.UiPrefix, ContentAddresses.PropellerBlurPrefix,
         ContentAddresses.SkinCatalogue, ContentAddresses.Palette,
     ];
+
+    private static readonly ConditionalWeakTable<GameRuntime, ContentLibrary> Libraries = [];
 
     private readonly Dictionary<string, object> _made = new(StringComparer.Ordinal);
     private readonly LevelTextureSet _levelTextures;
@@ -140,6 +144,18 @@ public sealed class ContentLibrary
             return GetBoardView(kind, level);
 
         throw new KeyNotFoundException($"there is no generated content at '{address}'");
+    }
+
+    /// <summary>The library of <paramref name="runtime"/>, made on first use and then answering through its asset cache.</summary>
+    public static ContentLibrary For(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return Libraries.GetValue(runtime, static owner =>
+        {
+            var library = new ContentLibrary();
+            library.Register(owner.Assets);
+            return library;
+        });
     }
 
     /// <summary>Adds a provider for this library's addresses to <paramref name="cache"/>.</summary>

@@ -4,25 +4,69 @@ using Skywright.Engine.Core;
 using Skywright.Engine.Rendering;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
+using Skywright.Game.Content.Icons;
+using Skywright.Game.Hangar.Controller;
+using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hud;
 using Skywright.Game.Popups;
 
 namespace Skywright.Game.Hangar;
 
-/// <summary>Builds the hangar's top bar: the coin and diamond counters.</summary>
+/// <summary>
+/// Builds the hangar's interface in canvas units: the coin and diamond counters and the stage at the top, the income
+/// text and part labels that ride on the plane, the full-board notice, and the buy and income buttons at the bottom.
+/// </summary>
 public static class HangarHud
 {
     private static readonly Vector2 CounterSize = new(400f, 110f);
+    private static readonly Vector2 PriceButtonSize = new(470f, 190f);
 
-    public static void Build(HangarSceneContext context)
+    public static HangarHudWidgets Build(HangarSceneContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
+        var runtime = context.Runtime;
         var parent = context.CanvasRect.Transform;
+        var group = context.CanvasRect.Owner.AddComponent<UiCanvasGroup>();
+
         var coinValue = Counter(context, "Coin Box", parent, new Vector2(0f, 1f), new Vector2(30f, -100f), PopupLayout.Art.Coin);
-        coinValue.Owner.Transform.Parent!.Owner.AddComponent<CoinBox>().CoinValue = coinValue;
+        var coinBox = coinValue.Owner.Transform.Parent!.Owner.AddComponent<CoinBox>();
+        coinBox.CoinValue = coinValue;
 
         var gemValue = Counter(context, "Gem Box", parent, new Vector2(1f, 1f), new Vector2(-30f, -100f), PopupLayout.Art.Diamond);
         gemValue.Owner.Transform.Parent!.Owner.AddComponent<GemBox>().GemValue = gemValue;
+
+        var stage = Fitted(Outlined(Text(runtime, "Stage", parent, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(210f, 56f), 44f)));
+        var stageName = Fitted(Outlined(Text(runtime, "Stage Name", parent, new Vector2(0.5f, 1f), new Vector2(0f, -152f), new Vector2(210f, 46f), 32f)));
+
+        var income = Outlined(Text(runtime, "Income Per Second", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 90f), 70f));
+        var bodyInfo = Label(runtime, parent, EPart.Body);
+        var wingInfo = Label(runtime, parent, EPart.Wing);
+        var engineInfo = Label(runtime, parent, EPart.Engine);
+
+        var boardFull = Outlined(Text(runtime, "Board Full", parent, new Vector2(0.5f, 0f), new Vector2(0f, 1000f), new Vector2(800f, 80f), 56f));
+        boardFull.Text = "BOARD IS FULL!";
+        boardFull.Color = Color.FromHex("#FFD23F");
+        boardFull.Owner.SetActive(false);
+
+        var bottomBar = UiBuilder.CreateStretched(runtime, "Bottom Bar", parent);
+        var upgrade = ButtonBuyPartBuilder.Create(bottomBar.Transform, "Upgrade Income", "INCOME", UiArtNames.ButtonBlue, Vector2.Zero, new Vector2(40f, 40f), PriceButtonSize);
+        var buy = ButtonBuyPartBuilder.Create(bottomBar.Transform, "Buy Part", "BUY PART", UiArtNames.ButtonGreen, new Vector2(1f, 0f), new Vector2(-40f, 40f), PriceButtonSize);
+
+        return new HangarHudWidgets
+        {
+            CanvasGroup = group,
+            CoinBox = coinBox,
+            Stage = stage,
+            StageName = stageName,
+            IncomePerSecond = income,
+            BodyInfo = bodyInfo,
+            WingInfo = wingInfo,
+            EngineInfo = engineInfo,
+            BoardFullText = boardFull.Owner,
+            BottomBar = bottomBar.Owner,
+            BuyPart = buy,
+            UpgradeIncome = upgrade,
+        };
     }
 
     private static UiText Counter(HangarSceneContext context, string name, Transform parent, Vector2 anchor, Vector2 position, ITexture icon)
@@ -37,13 +81,46 @@ public static class HangarHud
         iconRect.Owner.AddComponent<UiImage>().Texture = icon;
 
         var valueRect = UiBuilder.CreateRect(runtime, "Value", box.Transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(280f, 100f));
-        var value = valueRect.Owner.AddComponent<UiText>();
+        var value = Outlined(valueRect.Owner.AddComponent<UiText>());
         value.FontSize = 60f;
-        value.Color = Color.White;
-        value.OutlineColor = UiBuilder.Ink;
-        value.OutlineWidth = 4f;
         value.HorizontalAlignment = HorizontalAlignment.Right;
         value.VerticalAlignment = VerticalAlignment.Middle;
         return value;
+    }
+
+    private static PartInfo Label(Engine.Hosting.GameRuntime runtime, Transform parent, EPart type)
+    {
+        var rect = UiBuilder.CreateRect(runtime, type + " Info", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 110f));
+        var info = rect.Owner.AddComponent<PartInfo>();
+        info.Type = type;
+        info.PartTypeText = Outlined(Text(runtime, "Type", rect.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(220f, 50f), 34f));
+        info.PartLevelText = Outlined(Text(runtime, "Level", rect.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(220f, 60f), 52f));
+        return info;
+    }
+
+    private static UiText Text(Engine.Hosting.GameRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    {
+        var rect = UiBuilder.CreateRect(runtime, name, parent, anchor, position, size);
+        var text = rect.Owner.AddComponent<UiText>();
+        text.FontSize = fontSize;
+        text.HorizontalAlignment = HorizontalAlignment.Center;
+        text.VerticalAlignment = VerticalAlignment.Middle;
+        return text;
+    }
+
+    private static UiText Fitted(UiText text)
+    {
+        text.BestFit = true;
+        text.MinFontSize = text.FontSize * 0.5f;
+        text.MaxFontSize = text.FontSize;
+        return text;
+    }
+
+    private static UiText Outlined(UiText text)
+    {
+        text.Color = Color.White;
+        text.OutlineColor = UiBuilder.Ink;
+        text.OutlineWidth = 4f;
+        return text;
     }
 }

@@ -1,20 +1,44 @@
 using Skywright.Engine.Scenes;
-using Skywright.Game.App.Audio;
-using Skywright.Game.Hangar.Board;
+using Skywright.Game.Hangar.Controller;
+using Skywright.Game.Hangar.Economy;
+using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hangar.World;
 
 namespace Skywright.Game.Hangar;
 
-/// <summary>Builds the hangar scene: the world with the hangar plane, the merge board and the interface.</summary>
+/// <summary>Builds the hangar scene: the world with the hangar plane, the merge board, the interface and the controller that runs them.</summary>
 public static class HangarScene
 {
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var context = HangarSceneContext.Create(scene.Runtime);
-        HangarWorldSetup.Build(context);
-        BoardSetup.Build(context);
-        HangarHud.Build(context);
-        AudioController.Instance?.PlayLoop(AudioClipReference.MusicPath);
+        var world = HangarWorldSetup.Build(context);
+        var board = BoardSetup.Build(context);
+        var hud = HangarHud.Build(context);
+
+        var owner = context.Runtime.CreateObject("Game Controller");
+        owner.AddComponent<UpgradeManager>();
+        owner.AddComponent<OfflineEarning>();
+        var controller = owner.AddComponent<GameController>();
+        controller.Board = board.Board;
+        controller.SellPartPrice = board.SellPrice;
+        controller.CanvasUI = context.CanvasRect;
+        controller.VehicleCamera = context.VehicleCamera;
+        controller.Vehicle = world.Plane;
+        controller.Environment = world.Environment;
+        controller.MoneyFx = MoneyFx.Template;
+        controller.CoinBox = hud.CoinBox;
+        controller.UiCanvasGroup = hud.CanvasGroup;
+        controller.Stage = hud.Stage;
+        controller.StageName = hud.StageName;
+        controller.IncomePerSecond = hud.IncomePerSecond;
+        controller.BodyInfo = hud.BodyInfo;
+        controller.TrackInfo = hud.WingInfo;
+        controller.GunInfo = hud.EngineInfo;
+        controller.BoardFullText = hud.BoardFullText;
+        controller.DefaultSellAreaRenderer = hud.BottomBar;
+        controller.BtnBuyPart = hud.BuyPart;
+        controller.BtnUpgradeIncome = hud.UpgradeIncome;
     }
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Skywright.Game.App.Data;
+
 namespace Skywright.Game.Hangar;
 
 /// <summary>The rule that opens one locked board slot; a row of the game configuration.</summary>
@@ -13,4 +16,34 @@ public sealed class UnlockCondition
 
     /// <summary>For <see cref="EUnlockCondition.UnlockSlot"/>: unlocked slots that are needed.</summary>
     public int slot;
+
+    /// <summary>Whether the game record meets the rule now; false for an unknown rule or a missing required part.</summary>
+    public bool IsConditionSatisfied()
+    {
+        var data = DataManager.Instance.SaveGameData;
+        return condition switch
+        {
+            EUnlockCondition.BuyParts => data.partBuyed >= partCount,
+            EUnlockCondition.UnlockPart => partRequired is not null && HighestLevel(data, partRequired.type) is int highest && highest >= partRequired.level,
+            EUnlockCondition.UnlockSlot => data.numberSlotsUnlocked >= slot,
+            _ => false,
+        };
+    }
+
+    /// <summary>The rule for the player: "Buy 4 parts", "Unlock part Wing 3", "Unlock slot 6".</summary>
+    public override string ToString() => condition switch
+    {
+        EUnlockCondition.BuyParts => "Buy " + partCount.ToString(CultureInfo.InvariantCulture) + " parts",
+        EUnlockCondition.UnlockPart => "Unlock part " + partRequired,
+        EUnlockCondition.UnlockSlot => "Unlock slot " + slot.ToString(CultureInfo.InvariantCulture),
+        _ => condition.ToString(),
+    };
+
+    private static int? HighestLevel(SaveGameData data, EPart kind) => kind switch
+    {
+        EPart.Body => data.highestBodyLevel,
+        EPart.Wing => data.highestWingLevel,
+        EPart.Engine => data.highestEngineLevel,
+        _ => null,
+    };
 }

@@ -1,6 +1,8 @@
 using Skywright.Engine.Core;
 using Skywright.Game.App.Audio;
 using Skywright.Game.App.Components;
+using Skywright.Game.Content;
+using Skywright.Game.Plane;
 using Skywright.Game.Popups;
 
 namespace Skywright.Game.App.Controllers;
@@ -16,7 +18,10 @@ public static class AppControllers
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(services);
         var runtime = app.Runtime;
+        ContentLibrary.For(runtime);
         app.AddComponent<AudioController>();
+        SkinManager.CreateOn(app);
+        VehicleComponentManager.CreateOn(app);
 
         var popups = UiBuilder.CreateCanvas(runtime, "Popups", app.Transform, PopupSortOrder);
         var canvas = popups.Transform;

@@ -1,0 +1,103 @@
+using Skywright.Game.App.Controllers;
+using Skywright.Game.App.Data;
+using Skywright.Game.Hangar.MergeBoard;
+using Orvo.MOD;
+
+namespace Skywright.Game.Hangar.Controller;
+
+/// <summary>The hangar controller's answers to the board: drags, fitting parts to the plane, selling, taps.</summary>
+public sealed partial class GameController
+{
+    private Action? _onStartDrag;
+    private Action? _onReleaseDrag;
+    private Action<EPart, bool>? _onDragVehicleRange;
+    private Action<Part>? _onPartChange;
+    private Action<Part>? _onSell;
+    private Action<BoardAction>? _onStableState;
+    private Action? _onTap;
+
+    private void SubscribeBoard()
+    {
+        _onStartDrag ??= OnStartDrag;
+        _onReleaseDrag ??= OnReleaseDrag;
+        _onDragVehicleRange ??= OnDragVehicleRange;
+        _onPartChange ??= OnPartChange;
+        _onSell ??= OnSell;
+        _onStableState ??= UpdateState;
+        _onTap ??= OnTap;
+
+        Board.OnStartDrag = _onStartDrag;
+        Board.OnReleaseDrag = _onReleaseDrag;
+        Board.OnDragVehicleRange = _onDragVehicleRange;
+        Board.OnSell = _onSell;
+        Board.OnPartChange += _onPartChange;
+        Board.OnStableState += _onStableState;
+        Board.OnTap += _onTap;
+    }
+
+    private void UnsubscribeBoard()
+    {
+        if (Board is null || _onPartChange is null)
+            return;
+
+        Board.OnPartChange -= _onPartChange;
+        Board.OnStableState -= _onStableState;
+        Board.OnTap -= _onTap;
+    }
+
+    private void OnStartDrag()
+    {
+        if (!_enableSell)
+            return;
+
+        DefaultSellAreaRenderer?.SetActive(false);
+        DragSellAreaRenderer?.SetActive(true);
+    }
+
+    private void OnReleaseDrag()
+    {
+        // A drop on the plane ends the drag without a "left the plane" report, so no part may stay lit.
+        Vehicle.UnHighlight(EPart.Body);
+        Vehicle.UnHighlight(EPart.Wing);
+        Vehicle.UnHighlight(EPart.Engine);
+        if (!_enableSell)
+            return;
+
+        DefaultSellAreaRenderer?.SetActive(true);
+        DragSellAreaRenderer?.SetActive(false);
+    }
+
+    private void OnDragVehicleRange(EPart type, bool entered)
+    {
+        if (entered)
+            Vehicle.Highlight(type);
+        else
+            Vehicle.UnHighlight(type);
+    }
+
+    private void OnPartChange(Part part) => Vehicle.Equip(part, () =>
+    {
+        ReloadSkin();
+        Vehicle.Assemble();
+        UpdateUIPositions();
+        Vehicle.PlayAssembleAnimation(part.type);
+    });
+
+    private void OnSell(Part part)
+    {
+        OrvoMOD.Analytics.LogEvent("sell_part", "tier", part.level + 1);
+        long price = _purchase.SellPrice;
+        if (price > 0)
+        {
+            MainController.Instance?.AddCoin(price);
+            DataManager.Instance.RequestSave();
+        }
+    }
+
+    private void OnTap()
+    {
+        // The tap boost counts these taps; until it exists a tap only lets the part labels follow the plane.
+        if (_tapCount < 5)
+            _tapCount++;
+    }
+}

@@ -1,0 +1,370 @@
+using System.Numerics;
+using Orvo.MobileAds;
+using Skywright.Engine;
+using Skywright.Engine.Core;
+using Skywright.Engine.Graphics;
+using Skywright.Engine.Pooling;
+using Skywright.Engine.Tweens;
+using Skywright.Engine.UI;
+using Skywright.Game.App.Audio;
+using Skywright.Game.App.Config;
+using Skywright.Game.App.Controllers;
+using Skywright.Game.App.Data;
+using Skywright.Game.App.Helpers;
+using Skywright.Game.Hangar.Economy;
+using Skywright.Game.Hangar.MergeBoard;
+using Skywright.Game.Hangar.World;
+using Skywright.Game.Hud;
+using Skywright.Game.Plane;
+
+namespace Skywright.Game.Hangar.Controller;
+
+/// <summary>
+/// Runs the hangar scene: pays the income at every coin tick, shows the income per second and the money numbers
+/// over the plane, keeps the part labels on the plane, and wires the board to the plane, to selling and to the
+/// economy. One per hangar scene, reached through <see cref="Instance"/> while the scene is loaded.
+/// </summary>
+/// <remarks>
+/// The controller is split by concern: this file holds the start-up and the frame loop; the board's events, the
+/// economy's members and the re-evaluation of the buttons have their own files.
+/// </remarks>
+public sealed partial class GameController : Component, IFrameUpdate
+{
+    /// <summary>Unscaled seconds after start before the remaining models and views are made.</summary>
+    public const float PreloadDelaySeconds = 3f;
+
+    /// <summary>Seconds the plane waits on the ground before its take-off.</summary>
+    public const float PrepareTakeOffSeconds = 5f;
+
+    private readonly Action _onPlaneBuilt;
+    private readonly Action _preload;
+    private readonly Action<bool> _onGlide;
+    private float _fxTimer;
+    private int _tapCount;
+    private bool _initialized;
+    private bool _isGlide;
+    private bool _enableSell = true;
+    private long _shownIncome = -1;
+    private long _fxAmount = -1;
+    private string _fxText = string.Empty;
+
+    public GameController()
+    {
+        _onPlaneBuilt = OnPlaneBuilt;
+        _preload = Preload;
+        _onGlide = OnGlide;
+    }
+
+    /// <summary>The controller of the loaded hangar scene, or null while no hangar is loaded.</summary>
+    public static GameController? Instance { get; private set; }
+
+    public Board Board { get; set; } = null!;
+
+    /// <summary>The interface canvas's rectangle; labels and the income text are placed in its local space.</summary>
+    public UiRect CanvasUI { get; set; } = null!;
+
+    /// <summary>The camera that shows the hangar plane.</summary>
+    public Camera VehicleCamera { get; set; } = null!;
+
+    public PlaneMain Vehicle { get; set; } = null!;
+
+    public MainEnvironment Environment { get; set; } = null!;
+
+    /// <summary>Seconds of game time between coin ticks.</summary>
+    public float CoinUpdateInterval { get; set; } = 1f;
+
+    /// <summary>The rising money number.</summary>
+    public PoolTemplate? MoneyFx { get; set; }
+
+    /// <summary>Base seconds between money numbers; divided by <see cref="SpawnCurve"/> at the boost level.</summary>
+    public float FxInterval { get; set; } = 0.5f;
+
+    /// <summary>How much faster money numbers come at a boost level from 0 to 1; positive throughout.</summary>
+    public EaseCurve SpawnCurve { get; set; } = new(CurveInterpolation.Linear, new EaseCurveKey(0f, 1f), new EaseCurveKey(1f, 3f));
+
+    /// <summary>The effect spawned on the slot of a bought part.</summary>
+    public PoolTemplate? BuyFx { get; set; }
+
+    public ButtonBuyPart BtnBuyPart { get; set; } = null!;
+
+    public ButtonBuyPart BtnUpgradeIncome { get; set; } = null!;
+
+    public CoinBox? CoinBox { get; set; }
+
+    /// <summary>The notice shown while every unlocked slot holds a part.</summary>
+    public SceneObject? BoardFullText { get; set; }
+
+    /// <summary>Fades the whole hangar interface.</summary>
+    public UiCanvasGroup? UiCanvasGroup { get; set; }
+
+    public UiText? Stage { get; set; }
+
+    public UiText? StageName { get; set; }
+
+    /// <summary>The income per second over the plane.</summary>
+    public UiText IncomePerSecond { get; set; } = null!;
+
+    /// <summary>The income text's colour without a boost.</summary>
+    public Color IncomeMinColor { get; set; } = Color.White;
+
+    /// <summary>The income text's colour from twice the base income on.</summary>
+    public Color IncomeMaxColor { get; set; } = Color.FromHex("#FFD23F");
+
+    public SceneObject? DefaultSellAreaRenderer { get; set; }
+
+    public SceneObject? DragSellAreaRenderer { get; set; }
+
+    /// <summary>The sale price shown on the sell area.</summary>
+    public UiText? SellPartPrice { get; set; }
+
+    /// <summary>The wing's label.</summary>
+    public PartInfo? TrackInfo { get; set; }
+
+    public PartInfo? BodyInfo { get; set; }
+
+    /// <summary>The engine's label.</summary>
+    public PartInfo? GunInfo { get; set; }
+
+    /// <summary>Whether the plane has been built for the first time.</summary>
+    public bool IsInitialized => _initialized;
+
+    /// <summary>Paints the plane with the saved skin set.</summary>
+    public void ReloadSkin()
+    {
+        var skin = DataManager.Instance.SaveGameData.currentSkin;
+        Vehicle.ChangeSkin(EPart.Body, skin.bodySkin);
+        Vehicle.ChangeSkin(EPart.Wing, skin.wingSkin);
+        Vehicle.ChangeSkin(EPart.Engine, skin.engineSkin);
+        Vehicle.ChangeSticker(skin.stickerSkin);
+    }
+
+    public void ChangeSkin(EPart type, int skinId) => Vehicle.ChangeSkin(type, skinId);
+
+    public void ChangeSticker(int stickerId) => Vehicle.ChangeSticker(stickerId);
+
+    /// <summary>Allows or forbids selling; the sell area shows during drags only while allowed.</summary>
+    public void ToggleSell(bool value)
+    {
+        _enableSell = value;
+        Board.ToggleSell(value);
+    }
+
+    public void ShowUI() => SetUiAlpha(1f);
+
+    public void HideUI() => SetUiAlpha(0f);
+
+    public void ShowAll()
+    {
+        Board.Owner.SetActive(true);
+        ShowUI();
+    }
+
+    public void HideAll()
+    {
+        Board.Owner.SetActive(false);
+        HideUI();
+    }
+
+    /// <summary>The plane's take-off towards the current map's flying position.</summary>
+    public void TakeOff() => Vehicle.TakeOff(PrepareTakeOffSeconds, Environment.CurrentMapData.FlyingPosition);
+
+    /// <summary>True: the world speeds up to the configured map speed over 2 s and the pilot's pace with it; false: the world runs at speed 1.</summary>
+    public void ToggleMovement(bool value)
+    {
+        if (!value)
+        {
+            Environment.SetSpeed(1f);
+            return;
+        }
+
+        Environment.SetSpeed(GameConfig.Instance.mapSpeed, 2f);
+        Vehicle.SlowlyChangeCharacterSpeed(2.5f, 2f);
+    }
+
+    public void CompleteRaceTutorial()
+    {
+        DataManager.Instance.SaveGameData.completeRaceTutorial = true;
+        DataManager.Instance.RequestSave();
+    }
+
+    /// <summary>The point of <see cref="CanvasUI"/>'s local space (canvas units) under <paramref name="worldPosition"/> as the vehicle camera sees it.</summary>
+    public Vector2 WorldToCanvasPoint(Vector3 worldPosition)
+    {
+        var screen = VehicleCamera.WorldToScreenPoint(worldPosition);
+        return CanvasUI.ScreenToLocal(new Vector2(screen.X, screen.Y), out var local) ? local : Vector2.Zero;
+    }
+
+    /// <summary>Places the part labels on their anchors and the income text over the plane.</summary>
+    public void UpdateUIPositions()
+    {
+        var game = DataManager.Instance.SaveGameData;
+        GunInfo?.Init(game.enginePart, WorldToCanvasPoint(Vehicle.EngineUIPoint));
+        TrackInfo?.Init(game.wingPart, WorldToCanvasPoint(Vehicle.WingUIPoint));
+        BodyInfo?.Init(game.bodyPart, WorldToCanvasPoint(Vehicle.BodyUIPoint));
+        if (IncomePerSecond.Owner.GetComponent<UiRect>() is { } rect)
+            rect.AnchoredPosition = WorldToCanvasPoint(Vehicle.TopUIPoint) + new Vector2(0f, 150f);
+    }
+
+    /// <summary>One money number rising from the top of the plane.</summary>
+    public void SpawnFx()
+    {
+        if (MoneyFx is null)
+            return;
+
+        var number = Runtime.Pool.Spawn(MoneyFx, CanvasUI.Transform).GetComponent<MoneyFx>();
+        if (number is null)
+            return;
+
+        float offsetX = Runtime.Random.NextSingle() - 0.5f;
+        var start = Vehicle.TopUIPoint + new Vector3(offsetX, 1.5f, 0f);
+        float x = 4f * ((_income.CurrentIncomePerSecond / _income.IncomePerSecond) - 1f);
+        if (!float.IsFinite(x))
+            x = 0f;
+
+        number.Play(FxText(), start, Vehicle.Transform, -1f - x, 1f - x, VehicleCamera, CanvasUI);
+    }
+
+    public void OnUpdate()
+    {
+        float dt = Runtime.Time.DeltaTime;
+        bool doubleIncome = GameInfo.isX2Income;
+        float boost = _income.BoostLevel(doubleIncome);
+        IncomePerSecond.Color = Color.LerpUnclamped(IncomeMinColor, IncomeMaxColor, boost);
+        WriteIncomeText(CoinMath.ToCoins(_income.TotalIncomePerSecond(doubleIncome)));
+
+        if (_income.AdvanceCoinTick(dt, doubleIncome, out long coins))
+        {
+            if (coins > 0)
+            {
+                MainController.Instance?.AddCoin(coins);
+                DataManager.Instance.RequestSave();
+            }
+
+            UpdateState(BoardAction.None);
+            Board.UpdateSlotsState();
+        }
+
+        _fxTimer += dt;
+        if (_fxTimer >= FxInterval / SpawnCurve.Evaluate(boost))
+        {
+            SpawnFx();
+            _fxTimer = 0f;
+        }
+
+        if (_initialized && (_isGlide || _tapCount >= 3))
+        {
+            GunInfo?.SetPosition(WorldToCanvasPoint(Vehicle.EngineUIPoint));
+            TrackInfo?.SetPosition(WorldToCanvasPoint(Vehicle.WingUIPoint));
+            BodyInfo?.SetPosition(WorldToCanvasPoint(Vehicle.BodyUIPoint));
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        if (Instance is not null && !ReferenceEquals(Instance, this))
+            Runtime.Log.Warning("A second hangar controller was created; it replaces the first.");
+
+        Instance = this;
+        CreateEconomy();
+    }
+
+    protected override void OnStart()
+    {
+        var data = DataManager.Instance;
+        var game = data.SaveGameData;
+
+        GameInfo.forceDisableBannerAd = true;
+        Advertisements.HideBanner();
+        PopupController.Instance?.PopupLoading?.Hide();
+
+        SetUpButtons();
+        Board.Init();
+        SubscribeBoard();
+
+        Vehicle.Init(game.bodyPart, game.wingPart, game.enginePart, _onPlaneBuilt);
+        Vehicle.OnGlide = _onGlide;
+        if (game.bodyPart >= 0 && game.wingPart >= 0 && game.enginePart >= 0)
+            TakeOff();
+
+        FetchIncomePerSecond();
+        FetchBuyPartPrice();
+        FetchUpgradeIncomePrice();
+        IncomePerSecond.Color = IncomeMinColor;
+
+        _draw.Init(game);
+
+        UpdateTexts();
+        WriteStageTexts(game.levelRace);
+        UpdateState(BoardAction.None);
+
+        if (GameInfo.finishRaceMode)
+        {
+            GameInfo.finishRaceMode = false;
+        }
+        else
+        {
+            LogColdStart(game);
+        }
+
+        AudioController.Instance?.PlayLoop(AudioClipReference.MusicPath);
+        Runtime.Tweens.Delay(PreloadDelaySeconds, _preload, realTime: true).SetLink(Owner);
+    }
+
+    protected override void OnDestroyed()
+    {
+        UnsubscribeBoard();
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
+
+    private void OnPlaneBuilt()
+    {
+        _initialized = true;
+        ReloadSkin();
+        UpdateUIPositions();
+    }
+
+    /// <summary>
+    /// The plane reports its glides; when one ends the labels and the income text are placed again, because the
+    /// plane builds on the ground, out of the camera's view, and only then has reached its flying place.
+    /// </summary>
+    private void OnGlide(bool glide)
+    {
+        _isGlide = glide;
+        if (!glide && _initialized)
+            UpdateUIPositions();
+    }
+
+    private void Preload()
+    {
+        VehicleComponentManager.Instance?.LoadUnImportantAsset();
+        PartManager.Instance?.LoadAllParts();
+    }
+
+    private void SetUiAlpha(float alpha)
+    {
+        if (UiCanvasGroup is not null)
+            UiCanvasGroup.Alpha = alpha;
+    }
+
+    private void WriteIncomeText(long shown)
+    {
+        if (shown == _shownIncome)
+            return;
+
+        _shownIncome = shown;
+        IncomePerSecond.Text = CustomFunction.FormatMoney(shown) + "/S";
+    }
+
+    private string FxText()
+    {
+        long amount = CoinMath.ToCoins(_income.TotalIncomePerSecond(GameInfo.isX2Income) * CoinUpdateInterval);
+        if (amount != _fxAmount)
+        {
+            _fxAmount = amount;
+            _fxText = "+" + CustomFunction.FormatMoney(amount);
+        }
+
+        return _fxText;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Skywright.Game.Hangar.MergeBoard;
+
+/// <summary>The short vibration patterns the board plays.</summary>
+public enum HapticPreset
+{
+    Selection,
+    LightImpact,
+    SoftImpact,
+}
