@@ -75,13 +75,20 @@ public sealed partial class GameController
             Vehicle.UnHighlight(type);
     }
 
-    private void OnPartChange(Part part) => Vehicle.Equip(part, () =>
+    private void OnPartChange(Part part)
     {
-        ReloadSkin();
-        Vehicle.Assemble();
-        UpdateUIPositions();
-        Vehicle.PlayAssembleAnimation(part.type);
-    });
+        Vehicle.Equip(part, () =>
+        {
+            ReloadSkin();
+            Vehicle.Assemble();
+            UpdateUIPositions();
+            Vehicle.PlayAssembleAnimation(part.type);
+        });
+
+        // A plane that started without all three parts waits on the ground; the first complete one takes off.
+        if (!_tookOff && IsComplete(DataManager.Instance.SaveGameData))
+            TakeOff();
+    }
 
     private void OnSell(Part part)
     {

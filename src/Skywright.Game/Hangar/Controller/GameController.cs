@@ -42,11 +42,13 @@ public sealed partial class GameController : Component, IFrameUpdate
     private float _fxTimer;
     private int _tapCount;
     private bool _initialized;
+    private bool _tookOff;
     private bool _isGlide;
     private bool _enableSell = true;
     private long _shownIncome = -1;
     private long _fxAmount = -1;
     private string _fxText = string.Empty;
+    private float _coinUpdateInterval = 1f;
 
     public GameController()
     {
@@ -70,8 +72,17 @@ public sealed partial class GameController : Component, IFrameUpdate
 
     public MainEnvironment Environment { get; set; } = null!;
 
-    /// <summary>Seconds of game time between coin ticks.</summary>
-    public float CoinUpdateInterval { get; set; } = 1f;
+    /// <summary>Seconds of game time between coin ticks; a change made while the hangar runs applies to the tick under way.</summary>
+    public float CoinUpdateInterval
+    {
+        get => _coinUpdateInterval;
+        set
+        {
+            _coinUpdateInterval = value;
+            if (_income is not null)
+                _income.CoinUpdateInterval = value;
+        }
+    }
 
     /// <summary>The rising money number.</summary>
     public PoolTemplate? MoneyFx { get; set; }
@@ -166,7 +177,11 @@ public sealed partial class GameController : Component, IFrameUpdate
     }
 
     /// <summary>The plane's take-off towards the current map's flying position.</summary>
-    public void TakeOff() => Vehicle.TakeOff(PrepareTakeOffSeconds, Environment.CurrentMapData.FlyingPosition);
+    public void TakeOff()
+    {
+        _tookOff = true;
+        Vehicle.TakeOff(PrepareTakeOffSeconds, Environment.CurrentMapData.FlyingPosition);
+    }
 
     /// <summary>True: the world speeds up to the configured map speed over 2 s and the pilot's pace with it; false: the world runs at speed 1.</summary>
     public void ToggleMovement(bool value)
@@ -283,7 +298,7 @@ public sealed partial class GameController : Component, IFrameUpdate
 
         Vehicle.Init(game.bodyPart, game.wingPart, game.enginePart, _onPlaneBuilt);
         Vehicle.OnGlide = _onGlide;
-        if (game.bodyPart >= 0 && game.wingPart >= 0 && game.enginePart >= 0)
+        if (IsComplete(game))
             TakeOff();
 
         FetchIncomePerSecond();
@@ -316,6 +331,8 @@ public sealed partial class GameController : Component, IFrameUpdate
         if (ReferenceEquals(Instance, this))
             Instance = null;
     }
+
+    private static bool IsComplete(SaveGameData game) => game.bodyPart >= 0 && game.wingPart >= 0 && game.enginePart >= 0;
 
     private void OnPlaneBuilt()
     {

@@ -16,10 +16,10 @@ namespace Skywright.Game.Hangar.Controller;
 public sealed class MoneyFx : Component, IFrameUpdate
 {
     /// <summary>Seconds from spawn to gone.</summary>
-    public const float LifetimeSeconds = 1.2f;
+    public const float LifetimeSeconds = 1f;
 
     /// <summary>Rise in world units per second.</summary>
-    public const float RiseSpeed = 2.5f;
+    public const float RiseSpeed = 1.5f;
 
     /// <summary>The pooled kind: a gold, outlined number.</summary>
     public static PoolTemplate Template { get; } = new("money number", Build);
