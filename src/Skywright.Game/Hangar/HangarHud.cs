@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Core;
+using Skywright.Engine.Hosting;
 using Skywright.Engine.Rendering;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
@@ -29,8 +30,7 @@ public static class HangarHud
         var group = context.CanvasRect.Owner.AddComponent<UiCanvasGroup>();
 
         var coinValue = Counter(context, "Coin Box", parent, new Vector2(0f, 1f), new Vector2(30f, -100f), PopupLayout.Art.Coin);
-        var coinBox = coinValue.Owner.Transform.Parent!.Owner.AddComponent<CoinBox>();
-        coinBox.CoinValue = coinValue;
+        coinValue.Owner.Transform.Parent!.Owner.AddComponent<CoinBox>().CoinValue = coinValue;
 
         var gemValue = Counter(context, "Gem Box", parent, new Vector2(1f, 1f), new Vector2(-30f, -100f), PopupLayout.Art.Diamond);
         gemValue.Owner.Transform.Parent!.Owner.AddComponent<GemBox>().GemValue = gemValue;
@@ -55,7 +55,6 @@ public static class HangarHud
         return new HangarHudWidgets
         {
             CanvasGroup = group,
-            CoinBox = coinBox,
             Stage = stage,
             StageName = stageName,
             IncomePerSecond = income,
@@ -88,7 +87,7 @@ public static class HangarHud
         return value;
     }
 
-    private static PartInfo Label(Engine.Hosting.GameRuntime runtime, Transform parent, EPart type)
+    private static PartInfo Label(GameRuntime runtime, Transform parent, EPart type)
     {
         var rect = UiBuilder.CreateRect(runtime, type + " Info", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 110f));
         var info = rect.Owner.AddComponent<PartInfo>();
@@ -98,7 +97,7 @@ public static class HangarHud
         return info;
     }
 
-    private static UiText Text(Engine.Hosting.GameRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    private static UiText Text(GameRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
     {
         var rect = UiBuilder.CreateRect(runtime, name, parent, anchor, position, size);
         var text = rect.Owner.AddComponent<UiText>();

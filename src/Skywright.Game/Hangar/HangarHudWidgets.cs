@@ -2,7 +2,6 @@ using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
-using Skywright.Game.Hud;
 
 namespace Skywright.Game.Hangar;
 
@@ -10,8 +9,6 @@ namespace Skywright.Game.Hangar;
 public sealed class HangarHudWidgets
 {
     public required UiCanvasGroup CanvasGroup { get; init; }
-
-    public required CoinBox CoinBox { get; init; }
 
     public required UiText Stage { get; init; }
 

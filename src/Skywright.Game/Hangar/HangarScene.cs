@@ -28,7 +28,6 @@ public static class HangarScene
         controller.Vehicle = world.Plane;
         controller.Environment = world.Environment;
         controller.MoneyFx = MoneyFx.Template;
-        controller.CoinBox = hud.CoinBox;
         controller.UiCanvasGroup = hud.CanvasGroup;
         controller.Stage = hud.Stage;
         controller.StageName = hud.StageName;

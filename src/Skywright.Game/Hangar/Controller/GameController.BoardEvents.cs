@@ -1,3 +1,4 @@
+using Skywright.Game.App.Consts;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar.MergeBoard;
@@ -56,10 +57,6 @@ public sealed partial class GameController
 
     private void OnReleaseDrag()
     {
-        // A drop on the plane ends the drag without a "left the plane" report, so no part may stay lit.
-        Vehicle.UnHighlight(EPart.Body);
-        Vehicle.UnHighlight(EPart.Wing);
-        Vehicle.UnHighlight(EPart.Engine);
         if (!_enableSell)
             return;
 
@@ -92,7 +89,7 @@ public sealed partial class GameController
 
     private void OnSell(Part part)
     {
-        OrvoMOD.Analytics.LogEvent("sell_part", "tier", part.level + 1);
+        OrvoMOD.Analytics.LogEvent(CUSTOM_ANALYTIC_EVENTS.SELL_PART, "tier", part.level + 1);
         long price = _purchase.SellPrice;
         if (price > 0)
         {

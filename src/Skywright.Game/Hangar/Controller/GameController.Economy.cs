@@ -30,9 +30,6 @@ public sealed partial class GameController
     /// <summary>The price of the next income level, as last fetched.</summary>
     public long UpgradeIncomePrice => _upgrade.UpgradeIncomePrice;
 
-    /// <summary>The base income per second at the saved income level.</summary>
-    public long IncomePerSecondBase => _income.IncomePerSecond;
-
     /// <summary>The income per second now, before double income.</summary>
     public float CurrentIncomePerSecond => _income.CurrentIncomePerSecond;
 

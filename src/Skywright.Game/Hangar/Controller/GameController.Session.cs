@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvo.MOD;
+using Skywright.Game.App.Consts;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.World;
@@ -28,7 +29,7 @@ public sealed partial class GameController
         var user = DataManager.Instance.UserData;
         var active = OrvoMOD.Instance.UserActiveData;
         string day = Text(active.UserActiveDay);
-        analytics.LogEvent("player_info_day_" + day,
+        analytics.LogEvent(CUSTOM_ANALYTIC_EVENTS.PLAYER_INFO + day,
         [
             new KeyValuePair<string, string>("session", Text(active.UserActiveSession)),
             new KeyValuePair<string, string>("day", day),

@@ -14,7 +14,6 @@ using Skywright.Game.App.Helpers;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hangar.World;
-using Skywright.Game.Hud;
 using Skywright.Game.Plane;
 
 namespace Skywright.Game.Hangar.Controller;
@@ -99,8 +98,6 @@ public sealed partial class GameController : Component, IFrameUpdate
     public ButtonBuyPart BtnBuyPart { get; set; } = null!;
 
     public ButtonBuyPart BtnUpgradeIncome { get; set; } = null!;
-
-    public CoinBox? CoinBox { get; set; }
 
     /// <summary>The notice shown while every unlocked slot holds a part.</summary>
     public SceneObject? BoardFullText { get; set; }
