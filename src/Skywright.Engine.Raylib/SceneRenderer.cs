@@ -143,13 +143,18 @@ internal sealed class SceneRenderer
         _items.Clear();
         var cameraPosition = camera.Transform.Position;
         var cameraForward = camera.Transform.Forward;
+        var frustum = ViewFrustum.Of(camera);
         foreach (var renderer in world.Renderers)
         {
             var mesh = renderer.Mesh;
             if (mesh is null || mesh.IndexCount == 0 || !camera.Sees(renderer.Owner.Layer))
                 continue;
 
-            float depth = Vector3.Dot(renderer.WorldBounds.Center - cameraPosition, cameraForward);
+            var bounds = renderer.WorldBounds;
+            if (!frustum.Intersects(bounds))
+                continue;
+
+            float depth = Vector3.Dot(bounds.Center - cameraPosition, cameraForward);
             int slots = mesh.Submeshes.Length;
             for (int slot = 0; slot < slots; slot++)
             {
