@@ -1,4 +1,5 @@
 using Skywright.Engine.Core;
+using Skywright.Engine.Routines;
 using Skywright.Game.App.Assets;
 using Skywright.Game.App.Data;
 using Skywright.Game.Content;
@@ -88,17 +89,17 @@ public sealed class VehicleComponentManager : Component
         LoadComponent(EPart.Engine, game.enginePart, null);
     }
 
-    /// <summary>Once per game: asks for every level's model of each kind (0 to 13) except the fitted one.</summary>
+    /// <summary>
+    /// Once per game: asks for every level's model of each kind (0 to 13) except the fitted one, one a frame, because
+    /// the models are generated on the main thread and all of them at once would stall the picture.
+    /// </summary>
     public void LoadUnImportantAsset()
     {
         if (_isLoadingUnImportantAsset)
             return;
 
         _isLoadingUnImportantAsset = true;
-        var game = DataManager.Instance.SaveGameData;
-        LoadAllBut(EPart.Body, game.bodyPart);
-        LoadAllBut(EPart.Wing, game.wingPart);
-        LoadAllBut(EPart.Engine, game.enginePart);
+        StartRoutine(LoadUnImportant());
     }
 
     protected override void OnCreated()
@@ -120,14 +121,24 @@ public sealed class VehicleComponentManager : Component
             Instance = null;
     }
 
-    private void LoadAllBut(EPart type, int fitted)
+    private IEnumerator<Wait> LoadUnImportant()
     {
+        var game = DataManager.Instance.SaveGameData;
         for (int tier = PartLevels.Min; tier <= PartLevels.Max; tier++)
         {
-            if (tier != fitted)
+            foreach (var (type, fitted) in Fitted(game))
+            {
+                if (tier == fitted || Cache(type)!.ContainsKey(tier + 1))
+                    continue;
+
                 LoadComponent(type, tier, null);
+                yield return Wait.NextFrame;
+            }
         }
     }
+
+    private static (EPart Type, int Fitted)[] Fitted(SaveGameData game) =>
+        [(EPart.Body, game.bodyPart), (EPart.Wing, game.wingPart), (EPart.Engine, game.enginePart)];
 
     private Dictionary<int, PartModel>? Cache(EPart type) => type switch
     {

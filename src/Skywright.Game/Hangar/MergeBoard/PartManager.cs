@@ -137,12 +137,14 @@ public sealed class PartManager : Component
         {
             foreach (var kind in Kinds)
             {
-                if (!Catalogue(kind).Cache!.ContainsKey(level))
-                    GetPartData(kind, level, null);
+                if (Catalogue(kind).Cache!.ContainsKey(level))
+                    continue;
+
+                // Views are made on the main thread: one a frame keeps the picture moving.
+                GetPartData(kind, level, null);
+                yield return Wait.NextFrame;
             }
         }
-
-        yield return Wait.GameSeconds(0.25f);
     }
 
 }
