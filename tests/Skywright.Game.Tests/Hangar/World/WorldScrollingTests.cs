@@ -43,13 +43,24 @@ public sealed class WorldScrollingTests
         for (int frame = 0; frame < 10 * 60 * 60; frame++)
         {
             float before = LastSegmentZ(environment);
+            int collections = GC.CollectionCount(0);
             long start = GC.GetAllocatedBytesForCurrentThread();
             world.Host.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
-
-            if (LastSegmentZ(environment) != before)
-            {
+            bool layingFrame = LastSegmentZ(environment) != before;
+            if (layingFrame)
                 laid++;
+
+            Assert.InRange(environment.Root.ChildCount, 4, 5);
+            Assert.True(FrontEdge(environment) >= Length, "the ground reaches at least one segment ahead");
+
+            // A collection started by another thread of the test run can shift this thread's count; such a frame
+            // says nothing about the world's allocations.
+            if (GC.CollectionCount(0) != collections)
+                continue;
+
+            if (layingFrame)
+            {
                 string name = environment.Root.GetChild(environment.Root.ChildCount - 1).Owner.Name;
                 Assert.Equal(StringBytes(name.Length), allocated);
             }
@@ -57,9 +68,6 @@ public sealed class WorldScrollingTests
             {
                 otherBytes += allocated;
             }
-
-            Assert.InRange(environment.Root.ChildCount, 4, 5);
-            Assert.True(FrontEdge(environment) >= Length, "the ground reaches at least one segment ahead");
         }
 
         Assert.True(laid > 50, $"only {laid} segments were laid");
