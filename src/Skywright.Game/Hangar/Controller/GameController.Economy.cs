@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skywright.Game.App;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Helpers;
@@ -84,7 +85,7 @@ public sealed partial class GameController
     {
         UpdateTexts();
         UpdateState(BoardAction.None);
-        Board.Haptics.Play(HapticPreset.LightImpact);
+        Haptics.Play(HapticPreset.LightImpact);
     }
 
     private void AfterUpgrade()

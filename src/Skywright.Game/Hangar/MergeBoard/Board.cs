@@ -5,6 +5,7 @@ using Skywright.Engine.Core;
 using Skywright.Engine.Graphics;
 using Skywright.Engine.Pooling;
 using Skywright.Engine.UI;
+using Skywright.Game.App;
 using Skywright.Game.App.Audio;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Consts;
@@ -99,9 +100,6 @@ public sealed partial class Board : Component
 
     /// <summary>The camera the board is seen and touched through; the scene's main camera when unset or gone.</summary>
     public Camera? Camera { get; set; }
-
-    /// <summary>Vibrations; played only while the player's vibration setting is on.</summary>
-    public IHapticFeedback Haptics { get; set; } = SilentHaptics.Instance;
 
     /// <summary>Set by <see cref="Init"/>; until then no input is handled.</summary>
     public bool IsPlaying => _isPlaying;
@@ -624,15 +622,8 @@ public sealed partial class Board : Component
 
     private void PlayRefusal() => PlayHapticConstant(0.3f, 0.2f, 0.1f);
 
-    private void PlayHaptic(HapticPreset preset)
-    {
-        if (App.Haptics.Enabled)
-            Haptics.Play(preset);
-    }
+    private static void PlayHaptic(HapticPreset preset) => Haptics.Play(preset);
 
-    private void PlayHapticConstant(float amplitude, float frequency, float seconds)
-    {
-        if (App.Haptics.Enabled)
-            Haptics.PlayConstant(amplitude, frequency, seconds, HapticPreset.LightImpact);
-    }
+    private static void PlayHapticConstant(float amplitude, float frequency, float seconds) =>
+        Haptics.PlayConstant(amplitude, frequency, seconds, HapticPreset.LightImpact);
 }

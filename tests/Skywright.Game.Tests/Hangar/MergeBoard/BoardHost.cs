@@ -27,7 +27,7 @@ internal sealed class BoardHost : IDisposable
         prepare?.Invoke(data.SaveGameData, data.UserData);
         Context = HangarSceneContext.Create(Runtime);
         Board = BoardSetup.Build(Context).Board;
-        Board.Haptics = Haptics;
+        Game.App.Haptics.Device = Haptics;
         Board.OnStableState += action => Actions.Add(action.ToString());
         Board.OnTap += () => Taps++;
         Board.OnPartChange += part => Changes.Add(part);
@@ -153,7 +153,11 @@ internal sealed class BoardHost : IDisposable
 
     public void WaitForViews() => Host.RunUntil(AllViewsShown, 10f, "the part views");
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        Game.App.Haptics.Device = Game.App.SilentHaptics.Instance;
+        _folder.Dispose();
+    }
 
     private bool AllViewsShown()
     {

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Skywright.Game.Hangar.MergeBoard;
+using Skywright.Game.App;
 
 namespace Skywright.Game.Tests.Hangar.MergeBoard;
 

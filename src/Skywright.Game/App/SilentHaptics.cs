@@ -1,4 +1,4 @@
-namespace Skywright.Game.Hangar.MergeBoard;
+namespace Skywright.Game.App;
 
 /// <summary>The haptics of a machine with nothing to vibrate, such as the desktop: every request is dropped.</summary>
 public sealed class SilentHaptics : IHapticFeedback

@@ -1,4 +1,4 @@
-namespace Skywright.Game.Hangar.MergeBoard;
+namespace Skywright.Game.App;
 
 /// <summary>Vibrates the device; the board asks only while the player's vibration setting is on.</summary>
 public interface IHapticFeedback

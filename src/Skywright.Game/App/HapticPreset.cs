@@ -1,4 +1,4 @@
-namespace Skywright.Game.Hangar.MergeBoard;
+namespace Skywright.Game.App;
 
 /// <summary>The short vibration patterns the board plays.</summary>
 public enum HapticPreset
