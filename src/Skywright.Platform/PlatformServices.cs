@@ -61,7 +61,7 @@ public sealed class PlatformServices
             RemoteConfig = new LocalRemoteConfigClient(dataFolder, settings.RemoteConfigAddress, http, runtime.Dispatcher, clock, runtime.Log),
             Messaging = new DesktopMessagingClient(),
             Attribution = new JsonLinesAttributionClient(dataFolder, runtime.Dispatcher, clock, runtime.Log),
-            Store = new DesktopStorePurchases(),
+            Store = new DesktopStorePurchases(() => PurchaseDialog.Create(runtime)),
             Network = new SystemNetworkReachability(),
             Http = http,
             SettingsFolder = settingsFolder,

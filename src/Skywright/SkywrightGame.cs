@@ -22,7 +22,8 @@ internal static class SkywrightGame
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
         var clock = new SystemWallClock();
-        OrvoHost.Attach(runtime, PlatformServices.CreateDesktop(runtime, clock, http));
+        var platform = PlatformServices.CreateDesktop(runtime, clock, http);
+        OrvoHost.Attach(runtime, platform);
 
         var services = new AppServices
         {
@@ -31,6 +32,7 @@ internal static class SkywrightGame
             AppOpenPhase = new NoAppOpenAd(),
             Permissions = new DesktopPermissions(),
             UrlOpener = new SystemUrlOpener(runtime.Log),
+            Store = platform.Store,
         };
 
         runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);

@@ -1,5 +1,6 @@
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Loading;
+using Skywright.Platform.Store;
 using Skywright.Platform.Time;
 
 namespace Skywright.Game.App;
@@ -26,6 +27,9 @@ public sealed class AppServices
 
     /// <summary>Ad mediation, started once the remote fetch is done; none until the game has ads.</summary>
     public IAdMediation? AdMediation { get; init; }
+
+    /// <summary>The store's purchase service that sells the packs; none sells nothing.</summary>
+    public IStorePurchases? Store { get; init; }
 
     /// <summary>The app's store identifier, as in "market://details?id=" + identifier.</summary>
     public string AppIdentifier { get; init; } = DefaultAppIdentifier;

@@ -39,5 +39,6 @@ public static class HangarScene
         controller.DefaultSellAreaRenderer = hud.BottomBar;
         controller.BtnBuyPart = hud.BuyPart;
         controller.BtnUpgradeIncome = hud.UpgradeIncome;
+        HangarShopButtons.Build(context, controller);
     }
 }

@@ -5,6 +5,7 @@ using Skywright.Engine.Routines;
 using Skywright.Engine.Tweens;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Audio;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Helpers;
 using Skywright.Game.Popups;
@@ -106,6 +107,8 @@ public sealed class GemBox : Component
         _data = DataManager.Instance;
         _data.OnGemChanged += _onGemChanged;
         _currentGem = Balance;
+        if (Owner.GetComponent<UiButton>() is { } button)
+            button.Clicked += OpenShop;
     }
 
     protected override void OnEnabled() => UpdateGemImmediately(Balance);
@@ -117,6 +120,8 @@ public sealed class GemBox : Component
     }
 
     private static long Balance => DataManager.Instance.UserData.Gem;
+
+    private static void OpenShop() => PopupController.Instance?.PopupShop?.Show();
 
     private void OnGemChanged()
     {

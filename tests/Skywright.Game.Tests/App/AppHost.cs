@@ -54,6 +54,7 @@ internal sealed class AppHost
             Permissions = Permissions,
             UrlOpener = UrlOpener,
             AdMediation = Ads,
+            Store = desktop.Store,
         };
         Runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
         Runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));

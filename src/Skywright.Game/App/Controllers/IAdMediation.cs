@@ -11,4 +11,7 @@ public interface IAdMediation
 
     /// <summary>Stores the no-ads flag (true hides the banner at once).</summary>
     void RemoveAds(bool remove);
+
+    /// <summary>False once the no-ads flag is stored.</summary>
+    bool CanShowAds() => true;
 }

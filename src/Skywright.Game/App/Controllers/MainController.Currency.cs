@@ -1,5 +1,7 @@
+using System.Numerics;
 using Orvo.MOD;
 using Skywright.Game.App.Data;
+using Skywright.Game.Hud;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -66,14 +68,32 @@ public sealed partial class MainController
     }
 
     /// <summary>
-    /// Credits <paramref name="gem"/> diamonds earned from <paramref name="source"/> and reports them as earned
-    /// currency. Nothing is credited or reported when <paramref name="gem"/> is not positive.
+    /// Credits <paramref name="gem"/> diamonds earned from <paramref name="source"/> with diamonds flying into the
+    /// counter, and reports them as earned currency; the open shop does all of it with its own counter. Nothing is
+    /// credited or reported when <paramref name="gem"/> is not positive.
     /// </summary>
     public void AddGemWithAnimation(int gem, string source)
     {
         ArgumentNullException.ThrowIfNull(source);
         if (gem <= 0)
             return;
+
+        if (PopupController.Instance?.PopupShop is { IsShown: true } shop)
+        {
+            shop.AddGem(gem, source);
+            return;
+        }
+
+        if (Runtime.FindComponent<GemBox>() is { } box)
+        {
+            bool sync = box.SyncGem;
+            box.SyncGem = false;
+            box.EffCoinFlying(gem, new Vector2(MathF.Floor(Runtime.Screen.Width / 2f), MathF.Floor(Runtime.Screen.Height / 2f)), () =>
+            {
+                box.SyncGem = sync;
+                box.UpdateGemTween(0.5f);
+            });
+        }
 
         AddGem(gem);
         OrvoMOD.Analytics.EarnVirtualCurrency(gem, DiamondCurrency, source);

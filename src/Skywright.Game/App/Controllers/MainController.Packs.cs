@@ -2,6 +2,7 @@ using System.Globalization;
 using Orvo.MOD;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
+using Skywright.Game.Hangar.Controller;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -14,7 +15,8 @@ public sealed partial class MainController
     private const string LimitedOfferSource = "LimitedOffer";
 
     /// <summary>
-    /// Gives the player what <paramref name="pack"/> holds. Boosters and the limited-offer flag live in the game
+    /// Gives the player what <paramref name="pack"/> holds and updates what shows it: the shop, the boosters
+    /// popup, the special offer and the hangar's offer buttons. Boosters and the limited-offer flag live in the game
     /// record, which is written at once, so a paid grant survives a crash.
     /// </summary>
     public void OnPackGranted(GrantedPack pack)
@@ -23,13 +25,13 @@ public sealed partial class MainController
         switch (pack)
         {
             case GrantedPack.SmallDiamondPack:
-                AddGemWithAnimation(config.smallDiamondPack, DiamondPackSource);
+                GrantDiamonds(config.smallDiamondPack);
                 break;
             case GrantedPack.MediumDiamondPack:
-                AddGemWithAnimation(config.mediumDiamondPack, DiamondPackSource);
+                GrantDiamonds(config.mediumDiamondPack);
                 break;
             case GrantedPack.LargeDiamondPack:
-                AddGemWithAnimation(config.largeDiamondPack, DiamondPackSource);
+                GrantDiamonds(config.largeDiamondPack);
                 break;
             case GrantedPack.MediumBoosterPack:
                 GrantBoosters(config.mediumBoosterPack);
@@ -39,6 +41,7 @@ public sealed partial class MainController
                 break;
             case GrantedPack.NoAdsPack:
                 RemoveAds();
+                RefreshShop();
                 break;
             case GrantedPack.LimitedOffer:
                 GrantLimitedOffer(config);
@@ -48,10 +51,19 @@ public sealed partial class MainController
         }
     }
 
+    private static void RefreshShop() => PopupController.Instance?.PopupShop?.UpdateState();
+
+    private void GrantDiamonds(int amount)
+    {
+        AddGemWithAnimation(amount, DiamondPackSource);
+        RefreshShop();
+    }
+
     private static void GrantBoosters(int amount)
     {
         DataManager.Instance.SaveGameData.speedBooster += amount;
         SaveGameNow();
+        PopupController.Instance?.PopupBuyBooster?.Show(amount);
         OrvoMOD.Analytics.LogEvent(BuySpeedBoosterEvent,
         [
             new KeyValuePair<string, string>("currency_type", "iap"),
@@ -70,11 +82,15 @@ public sealed partial class MainController
         var firstOpen = DateTime.FromBinary(data.SaveGameData.FirstOpen);
         bool inTime = data.Clock.Since(firstOpen) <= TimeSpan.FromHours(config.specialOfferDuration);
         AddGemWithAnimation(inTime ? config.specialOfferDiamondBonus : config.specialOfferExpiredDiamond, LimitedOfferSource);
+        RefreshShop();
+        PopupController.Instance?.PopupSpecialOffer?.Hide();
+        GameController.Instance?.BuySpecialOffer();
     }
 
     private void RemoveAds()
     {
         Runtime.Log.Info("Remove Ad Success!!");
         RequireServices().AdMediation?.RemoveAds(true);
+        GameController.Instance?.RemoveAds();
     }
 }

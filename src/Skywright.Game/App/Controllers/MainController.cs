@@ -61,6 +61,12 @@ public sealed partial class MainController : Component, IFrameUpdate
     /// <summary>The frame-rate overlay; shown only outside product builds and when the configuration asks for it.</summary>
     public SceneObject? FrameRateOverlayObject { get; set; }
 
+    /// <summary>Sells the store packs; null when the host has no store.</summary>
+    public PackStore? Store { get; private set; }
+
+    /// <summary>True once the no-ads pack is owned.</summary>
+    public bool AdsRemoved => Services?.AdMediation is { } ads && !ads.CanShowAds();
+
     /// <summary>The handlers the ad facade's events go to.</summary>
     public AdEventAnalytics AdEvents { get; } = new();
 
@@ -85,9 +91,11 @@ public sealed partial class MainController : Component, IFrameUpdate
             return;
         }
 
-        RequireServices();
+        var services = RequireServices();
         Instance = this;
         _timeScale = TimeScaleGate.Of(Runtime);
+        if (services.Store is { } store)
+            Store = new PackStore(store, OnPackGranted, Runtime.Log);
     }
 
     protected override void OnStart()
@@ -117,6 +125,7 @@ public sealed partial class MainController : Component, IFrameUpdate
             return;
 
         Instance = null;
+        Store?.Dispose();
         if (_sdk is { IsDestroyed: false } sdk)
         {
             sdk.OnFirebaseInitializedEvent -= _onAnalyticsReady;
@@ -197,7 +206,7 @@ public sealed partial class MainController : Component, IFrameUpdate
     }
 
     /// <summary>Writes the game record at once, stamped with the time, as a grant that was paid for must survive a crash.</summary>
-    private static void SaveGameNow()
+    internal static void SaveGameNow()
     {
         if (SaveScheduler.Instance is { } scheduler)
             scheduler.SaveNow();

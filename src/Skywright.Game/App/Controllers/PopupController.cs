@@ -9,7 +9,7 @@ namespace Skywright.Game.App.Controllers;
 /// (Escape on the desktop) closes the topmost open popup that has a close button, as its close button would. A
 /// second registry in the same game removes its own object.
 /// </summary>
-public sealed class PopupController : Component, IFrameUpdate
+public sealed partial class PopupController : Component, IFrameUpdate
 {
     private readonly List<IPopup> _popups = [];
     private readonly List<BasePopup> _closable = [];

@@ -8,5 +8,14 @@ internal sealed class RecordingAdMediation : IAdMediation
 
     public void Initialize(bool enableUmp) => Calls.Add("Initialize:" + enableUmp);
 
-    public void RemoveAds(bool remove) => Calls.Add("RemoveAds:" + remove);
+    /// <summary>The stored no-ads flag.</summary>
+    public bool AdsRemoved { get; private set; }
+
+    public void RemoveAds(bool remove)
+    {
+        Calls.Add("RemoveAds:" + remove);
+        AdsRemoved = remove;
+    }
+
+    public bool CanShowAds() => !AdsRemoved;
 }

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Orvo.MOD;
+using Skywright.Engine.Core;
+using Skywright.Engine.UI;
+using Skywright.Game.App.Components;
+using Skywright.Game.App.Consts;
+using Skywright.Game.App.Controllers;
+using Skywright.Game.App.Data;
+using Skywright.Game.Content.Icons;
+using Skywright.Game.Hangar.Controller;
+using Skywright.Game.Popups;
+
+namespace Skywright.Game.Hangar;
+
+/// <summary>
+/// The hangar's column of store buttons on the left: the shop (glowing while a gift is ready), the special offer,
+/// no ads and the paint screen. The offer buttons stay hidden once what they sell is owned.
+/// </summary>
+public static class HangarShopButtons
+{
+    private static readonly Vector2 Size = new(200f, 130f);
+
+    public static void Build(HangarSceneContext context, GameController controller)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(controller);
+        var parent = context.CanvasRect.Transform;
+        var shop = Button(parent, "Btn Shop", "SHOP", UiArtNames.ButtonYellow, -250f);
+        var glow = UiBuilder.CreateRect(context.Runtime, "Highlight", shop.Transform, new Vector2(0.5f), Vector2.Zero, Size + new Vector2(28f, 28f));
+        glow.Transform.SetAsFirstSibling();
+        var glowImage = glow.Owner.AddComponent<UiImage>();
+        glowImage.Color = ShopLayout.Glow;
+        glowImage.CornerRadius = 44f;
+        glowImage.RaycastTarget = false;
+        var buttonShop = shop.Owner.AddComponent<ButtonShop>();
+        buttonShop.Highlight = glow.Owner;
+        shop.Clicked += () =>
+        {
+            PopupController.Instance?.PopupShop?.Show();
+            OrvoMOD.Analytics.LogEvent(CUSTOM_ANALYTIC_EVENTS.CLICK_BUTTON_SHOP);
+        };
+
+        var offer = Button(parent, "Btn Special Offer", "OFFER", UiArtNames.ButtonRed, -400f);
+        offer.Clicked += () => PopupController.Instance?.PopupSpecialOffer?.Show();
+        var noAds = Button(parent, "Btn No Ads", "NO ADS", UiArtNames.ButtonPurple, -550f);
+        noAds.Clicked += () => PopupController.Instance?.PopupNoAds?.Show();
+        var skins = Button(parent, "Btn Skins", "PAINT", UiArtNames.ButtonBlue, -700f);
+        skins.Clicked += () => PopupController.Instance?.PopupSkins?.Show();
+
+        controller.BtnNoAds = noAds.Owner;
+        controller.BtnSpecialOffer = offer.Owner;
+        bool adsRemoved = MainController.Instance?.AdsRemoved == true;
+        noAds.Owner.SetActive(!adsRemoved);
+        offer.Owner.SetActive(!adsRemoved && !DataManager.Instance.SaveGameData.purchaseLimitedOffer);
+    }
+
+    private static UiButton Button(Transform parent, string name, string label, string art, float y)
+    {
+        var rect = UiBuilder.CreateRect(parent.Owner.Runtime, name, parent, new Vector2(0f, 1f), new Vector2(30f, y), Size);
+        var image = rect.Owner.AddComponent<UiImage>();
+        image.Texture = PopupLayout.Art.Get(art);
+        image.CornerRadius = 32f;
+        var button = rect.Owner.AddComponent<UiButton>();
+        var text = UiBuilder.CreateText(parent.Owner.Runtime, "Label", rect.Transform, label, 44f);
+        text.OutlineColor = PopupLayout.Ink;
+        text.OutlineWidth = 4f;
+        return button;
+    }
+}
