@@ -123,7 +123,7 @@ public sealed partial class PopupShop : BasePopup, IFrameUpdate
         LimitedOffer?.SetActive(!adsRemoved && !DataManager.Instance.SaveGameData.purchaseLimitedOffer);
         bool affordable = DataManager.Instance.UserData.Gem >= GameConfig.Instance.smallBoosterPackPrice;
         if (BtnBoosterPack1 is { } pack)
-            pack.Interactable = affordable;
+            ShopLayout.SetInteractable(pack, affordable);
 
         if (BtnBoosterPack1Inside is { } inside)
             inside.Interactable = affordable;
@@ -134,7 +134,7 @@ public sealed partial class PopupShop : BasePopup, IFrameUpdate
     {
         bool free = IsFreeGemReady();
         if (BtnFreeGem is { } freeButton)
-            freeButton.Interactable = free;
+            ShopLayout.SetInteractable(freeButton, free);
 
         BtnFreeGemButtonDefault?.SetActive(free);
         BtnFreeGemHighlight?.SetActive(free);
@@ -142,7 +142,7 @@ public sealed partial class PopupShop : BasePopup, IFrameUpdate
 
         bool ads = IsAdsGemReady() && !_adRunning;
         if (BtnGemAds is { } adsButton)
-            adsButton.Interactable = ads;
+            ShopLayout.SetInteractable(adsButton, ads);
 
         BtnGemAdsButtonDefault?.SetActive(ads);
         BtnGemAdsHighlight?.SetActive(ads);

@@ -13,6 +13,7 @@ internal static class ShopLayout
 {
     public static readonly Color Gold = Color.FromHex("#FFD23F");
     public static readonly Color Glow = new(1f, 0.85f, 0.2f, 0.55f);
+    public static readonly Color Disabled = new(0.55f, 0.58f, 0.62f, 1f);
 
     /// <summary>A dark tile anchored at the panel's top centre.</summary>
     public static UiRect Tile(SceneObject panel, string name, Vector2 position, Vector2 size)
@@ -81,6 +82,14 @@ internal static class ShopLayout
         text.MinFontSize = 24f;
         text.MaxFontSize = 46f;
         return button;
+    }
+
+    /// <summary>Lets <paramref name="button"/> be pressed or not, and greys its picture while it cannot be.</summary>
+    public static void SetInteractable(UiButton button, bool interactable)
+    {
+        button.Interactable = interactable;
+        if (button.Owner.GetComponent<UiImage>() is { } image)
+            image.Color = interactable ? Color.White : Disabled;
     }
 
     /// <summary>The label text of a button made by <see cref="PriceButton"/>.</summary>

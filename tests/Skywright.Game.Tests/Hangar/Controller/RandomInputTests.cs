@@ -5,7 +5,7 @@ using Skywright.Game.Tests.App;
 
 namespace Skywright.Game.Tests.Hangar.Controller;
 
-/// <summary>A long run of random taps, drags and button clicks, as a restless player's mouse would make them.</summary>
+/// <summary>A long run of random taps, drags, button clicks and back presses, as a restless player's mouse and keyboard would make them.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class RandomInputTests
 {
@@ -24,7 +24,7 @@ public sealed class RandomInputTests
         var host = hangar.Host;
         for (int i = 0; i < 1500; i++)
         {
-            switch (random.Next(4))
+            switch (random.Next(5))
             {
                 case 0:
                     host.Tap(new Vector2(random.Next(0, 540), random.Next(0, 960)));
@@ -35,8 +35,12 @@ public sealed class RandomInputTests
                 case 2:
                     hangar.Drag(hangar.SlotPoint(random.Next(12)), random.Next(2) == 0 ? hangar.PlanePoint : hangar.SellPoint);
                     break;
-                default:
+                case 3:
                     host.Click(random.Next(2) == 0 ? hangar.Controller.BtnBuyPart : hangar.Controller.BtnUpgradeIncome);
+                    break;
+                default:
+                    // Escape closes whatever popup or store question a stray tap opened.
+                    host.Pointer.PressBack();
                     break;
             }
 
