@@ -19,7 +19,9 @@ public sealed class PopupBuyBooster : BasePopup
     {
         var popup = PopupLayout.CreatePopup<PopupBuyBooster>(canvas, "Popup Buy Booster", new Vector2(860f, 720f), "BOOSTERS", out var panel);
         popup.BtnClose = PopupLayout.CloseButton(panel);
-        ShopLayout.Label(panel.Transform, "Received", "YOU RECEIVED", new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(700f, 80f), 56f).Color = PopupLayout.Ink;
+        var received = ShopLayout.Label(panel.Transform, "Received", "YOU RECEIVED", new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(700f, 80f), 56f);
+        received.Color = PopupLayout.Ink;
+        received.OutlineWidth = 0f;
         popup.BoosterAmount = ShopLayout.Label(panel.Transform, "Amount", string.Empty, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(700f, 150f), 110f);
         popup.BoosterAmount.Color = ShopLayout.Gold;
         popup.BtnOk = PopupLayout.Button(panel, "Btn Ok", "OK", UiArtNames.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 140f));

@@ -10,9 +10,9 @@ namespace Skywright.Game.Popups;
 
 public sealed partial class PopupSkins
 {
-    private const int Columns = 5;
-    private const float Cell = 170f;
-    private const float Gap = 18f;
+    private const int Columns = 6;
+    private const float Cell = 140f;
+    private const float Gap = 14f;
 
     private static readonly Color LightShade = new(0.02f, 0.06f, 0.12f, 0.18f);
 
@@ -40,7 +40,7 @@ public sealed partial class PopupSkins
     /// <summary>Builds the popup, hidden, under <paramref name="canvas"/>: the panel sits low so the plane above stays in view.</summary>
     public static PopupSkins Build(Transform canvas)
     {
-        var popup = PopupLayout.CreatePopup<PopupSkins>(canvas, "Popup Skins", new Vector2(1040f, 1080f), "PAINT", out var panel);
+        var popup = PopupLayout.CreatePopup<PopupSkins>(canvas, "Popup Skins", new Vector2(1040f, 900f), "PAINT", out var panel);
         popup.Owner.GetComponent<UiImage>()!.Color = LightShade;
         var panelRect = panel.GetComponent<UiRect>()!;
         panelRect.AnchorMin = panelRect.AnchorMax = panelRect.Pivot = new Vector2(0.5f, 0f);
@@ -80,7 +80,7 @@ public sealed partial class PopupSkins
         marker = ShopLayout.Picture(header.Transform, "New", PopupLayout.Art.Get(UiArtNames.BadgeNew), Vector2.One, new Vector2(20f, 20f), new Vector2(70f, 70f)).Owner;
         marker.SetActive(false);
 
-        var page = UiBuilder.CreateRect(runtime, title + " Page", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(5 * Cell + 4 * Gap, 700f));
+        var page = UiBuilder.CreateRect(runtime, title + " Page", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2((Columns * Cell) + ((Columns - 1) * Gap), 500f));
         content = UiBuilder.CreateStretched(runtime, "Content", page.Transform).Owner;
         empty = PopupLayout.Message(page.Owner, "Win races to unlock new paint!", Vector2.Zero, new Vector2(800f, 200f)).Owner.Transform.Parent!.Owner;
         empty.SetActive(false);
@@ -107,8 +107,8 @@ public sealed partial class PopupSkins
         skin.SelectedState = PopupLayout.Art.Get(UiArtNames.SkinSlotSelected);
         background.Texture = skin.DefaultState;
         skin.Button = rect.Owner.AddComponent<UiButton>();
-        skin.Icon = ShopLayout.Picture(rect.Transform, "Icon", PopupLayout.Art.Get(UiArtNames.SkinSlot), new Vector2(0.5f), Vector2.Zero, new Vector2(Cell - 36f, Cell - 36f));
-        skin.Highlight = ShopLayout.Picture(rect.Transform, "New", PopupLayout.Art.Get(UiArtNames.BadgeNew), Vector2.One, new Vector2(14f, 14f), new Vector2(64f, 64f)).Owner;
+        skin.Icon = ShopLayout.Picture(rect.Transform, "Icon", PopupLayout.Art.Get(UiArtNames.SkinSlot), new Vector2(0.5f), Vector2.Zero, new Vector2(Cell - 28f, Cell - 28f));
+        skin.Highlight = ShopLayout.Picture(rect.Transform, "New", PopupLayout.Art.Get(UiArtNames.BadgeNew), Vector2.One, new Vector2(12f, 12f), new Vector2(56f, 56f)).Owner;
         skin.Highlight.SetActive(false);
         return skin;
     }

@@ -56,7 +56,9 @@ public sealed partial class PopupUnlockSkin
         fill.FillMethod = FillMethod.Horizontal;
         popup.PaintFill = fill;
         popup.ProgressText = ShopLayout.Label(progress.Transform, "Progress", "0%", new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(500f, 120f), 96f);
-        ShopLayout.Label(progress.Transform, "Hint", "Fill the bar to win new paint!", new Vector2(0.5f), new Vector2(0f, 220f), new Vector2(800f, 90f), 50f).Color = PopupLayout.Ink;
+        var hint = ShopLayout.Label(progress.Transform, "Hint", "Fill the bar to win new paint!", new Vector2(0.5f), new Vector2(0f, 220f), new Vector2(800f, 90f), 50f);
+        hint.Color = PopupLayout.Ink;
+        hint.OutlineWidth = 0f;
 
         var unlock = UiBuilder.CreateStretched(runtime, "Unlock Section", panel.Transform);
         popup.UnlockSection = unlock.Owner;
@@ -64,7 +66,7 @@ public sealed partial class PopupUnlockSkin
         popup.SkinName = ShopLayout.Label(unlock.Transform, "Skin Name", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(800f, 100f), 76f);
         popup.SkinName.Color = ShopLayout.Gold;
         var slot = UiBuilder.CreateRect(runtime, "Slot", unlock.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(320f, 320f));
-        slot.Owner.AddComponent<UiImage>().Texture = PopupLayout.Art.Get(UiArtNames.SkinSlotSelected);
+        slot.Owner.AddComponent<UiImage>().Texture = PopupLayout.Art.Get(UiArtNames.SkinSlot);
         popup.SkinIcon = ShopLayout.Picture(slot.Transform, "Skin Icon", PopupLayout.Art.Get(UiArtNames.SkinSlot), new Vector2(0.5f), Vector2.Zero, new Vector2(260f, 260f));
 
         popup.BtnFree = PopupLayout.Button(unlock.Owner, "Btn Free", "UNLOCK FREE", UiArtNames.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(520f, 150f));
