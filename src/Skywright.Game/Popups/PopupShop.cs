@@ -28,6 +28,7 @@ public sealed partial class PopupShop : BasePopup, IFrameUpdate
     private long _freeShown = long.MinValue;
     private long _adsShown = long.MinValue;
     private long _offerShown = long.MinValue;
+    private (int Count, int Max) _adsLabel = (-1, -1);
     private bool _specialOfferExpired;
     private bool _adRunning;
     private DateTime _expiredDateTime;
@@ -109,6 +110,7 @@ public sealed partial class PopupShop : BasePopup, IFrameUpdate
         _specialOfferExpired = expired;
 
         _freeShown = _adsShown = _offerShown = long.MinValue;
+        _adsLabel = (-1, -1);
         base.Show();
         UpdateState();
         UpdateFreeGemState();
@@ -147,10 +149,14 @@ public sealed partial class PopupShop : BasePopup, IFrameUpdate
         BtnGemAdsButtonDefault?.SetActive(ads);
         BtnGemAdsHighlight?.SetActive(ads);
         BtnGemAdsButtonCooldown?.SetActive(!ads);
-        if (ads && BtnGemAdsText is { } label)
+        var game = DataManager.Instance.SaveGameData;
+        int max = GameConfig.Instance.maxDiamondAdsPerDay;
+
+        // Rewritten only when the count changes, as an open shop refreshes this every frame once the gift is due.
+        if (ads && BtnGemAdsText is { } label && (game.watchAdsDiamondToday, max) != _adsLabel)
         {
-            var game = DataManager.Instance.SaveGameData;
-            label.Text = string.Format(CultureInfo.InvariantCulture, "FREE ({0}/{1})", game.watchAdsDiamondToday, GameConfig.Instance.maxDiamondAdsPerDay);
+            _adsLabel = (game.watchAdsDiamondToday, max);
+            label.Text = string.Format(CultureInfo.InvariantCulture, "FREE ({0}/{1})", game.watchAdsDiamondToday, max);
         }
     }
 
