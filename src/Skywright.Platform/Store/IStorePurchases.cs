@@ -9,6 +9,9 @@ public interface IStorePurchases
     /// <summary>Raised on the main thread when the player cancels a purchase, or it cannot be made.</summary>
     event Action<StoreProduct>? PurchaseCancelled;
 
+    /// <summary>True while a purchase waits for its end.</summary>
+    bool IsPurchasing { get; }
+
     /// <summary>
     /// Starts buying <paramref name="product"/>; the end is reported by <see cref="PurchaseSucceeded"/> or
     /// <see cref="PurchaseCancelled"/>. Only one purchase runs at a time.

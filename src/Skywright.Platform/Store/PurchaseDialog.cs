@@ -8,10 +8,10 @@ namespace Skywright.Platform.Store;
 
 /// <summary>
 /// The desktop store's purchase question, drawn over everything on a canvas of its own that is kept across scenes:
-/// the product and its price with BUY and CANCEL buttons. The back action cancels. It is built on the first
+/// the product and its price with BUY and CANCEL buttons. It is built on the first
 /// question; a full-screen backdrop takes every pointer hit while it is open.
 /// </summary>
-public sealed class PurchaseDialog : Component, IFrameUpdate, IPurchaseConfirmation
+public sealed class PurchaseDialog : Component, ILateFrameUpdate, IPurchaseConfirmation
 {
     /// <summary>Canvas order of the dialog: above the game's popups.</summary>
     public const int SortOrder = 900;
@@ -74,7 +74,8 @@ public sealed class PurchaseDialog : Component, IFrameUpdate, IPurchaseConfirmat
         Owner.SetActive(true);
     }
 
-    public void OnUpdate()
+    /// <summary>The back action cancels; answered late in the frame, so the popups below see the question still open and leave the back action to it.</summary>
+    public void OnLateUpdate()
     {
         if (Runtime.Input.BackPressed)
             Finish(false);

@@ -105,6 +105,13 @@ public sealed class ShopTests
         Assert.DoesNotContain("RemoveAds:True", hangar.App.Ads.Calls);
         Assert.True(Shop.NoAds!.ActiveSelf);
 
+        // The back action answers the store's question and leaves the shop open.
+        hangar.Host.Click(buy);
+        hangar.Host.Pointer.PressBack();
+        hangar.Host.Step();
+        Assert.False(dialog.IsOpen);
+        Assert.True(Shop.IsShown);
+
         hangar.Host.Click(buy);
         DoubleClick(hangar, dialog.BtnBuy!);
         hangar.Host.Step();

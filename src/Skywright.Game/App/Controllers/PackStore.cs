@@ -46,6 +46,9 @@ public sealed class PackStore : IDisposable
             ? Products[(int)pack]
             : throw new ArgumentOutOfRangeException(nameof(pack), pack, "Not a store pack.");
 
+    /// <summary>True while a purchase waits for the player's answer.</summary>
+    public bool IsPurchasing => _store.IsPurchasing;
+
     /// <summary>Starts buying <paramref name="pack"/>; false while another purchase is still running.</summary>
     public bool Buy(GrantedPack pack)
     {

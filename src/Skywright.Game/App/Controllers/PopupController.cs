@@ -57,7 +57,8 @@ public sealed partial class PopupController : Component, IFrameUpdate
 
     public void OnUpdate()
     {
-        if (!Runtime.Input.BackPressed)
+        // While the store asks about a purchase, the back action is its answer.
+        if (!Runtime.Input.BackPressed || MainController.Instance?.Store?.IsPurchasing == true)
             return;
 
         // Only the topmost popup answers the back action; one without a close button (no internet, loading) keeps it.
