@@ -22,7 +22,8 @@ internal static class SkywrightGame
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
         var clock = new SystemWallClock();
-        OrvoHost.Attach(runtime, PlatformServices.CreateDesktop(runtime, clock, http));
+        var opener = new SystemUrlOpener(runtime.Log);
+        OrvoHost.Attach(runtime, PlatformServices.CreateDesktop(runtime, clock, http, opener));
 
         var services = new AppServices
         {
@@ -30,7 +31,7 @@ internal static class SkywrightGame
             RemoteFetch = new OrvoFetchStatus(),
             AppOpenPhase = new NoAppOpenAd(),
             Permissions = new DesktopPermissions(),
-            UrlOpener = new SystemUrlOpener(runtime.Log),
+            UrlOpener = opener,
         };
 
         runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
