@@ -14,8 +14,10 @@ public static class CrossPromoWidgets
     private static readonly Color Backing = Color.FromHex("#1B2A44");
     private static readonly Color CoverColor = Color.FromHex("#34496E");
 
-    /// <summary>A frame widget of <paramref name="size"/> canvas units, centred at <paramref name="position"/> of <paramref name="parent"/>'s centre.</summary>
-    /// <param name="rotationSeconds">Seconds of real time each picture shows.</param>
+    /// <summary>
+    /// A frame widget of <paramref name="size"/> canvas units, its centre <paramref name="position"/> from the centre
+    /// of <paramref name="parent"/>; each picture shows for <paramref name="rotationSeconds"/> of real time.
+    /// </summary>
     public static CrossPromoFrame CreateFrame(Transform parent, Vector2 position, Vector2 size, float rotationSeconds = 3f)
     {
         ArgumentNullException.ThrowIfNull(parent);
