@@ -120,8 +120,9 @@ public abstract class CrossPromoContainer : Component
             server.DownloadSuccess = false;
             if (!saved.TryGetValue(server.PackageName, out var cached))
             {
-                saved[server.PackageName] = server;
-                downloads.Add(server);
+                var added = server.Clone();
+                saved[server.PackageName] = added;
+                downloads.Add(added);
                 continue;
             }
 

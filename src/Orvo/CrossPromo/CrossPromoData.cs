@@ -36,6 +36,9 @@ public sealed class CrossPromoData
     [JsonPropertyName("placement_id")]
     public string? PlacementId { get; set; }
 
+    /// <summary>A copy, so the index never shares a record with a received list.</summary>
+    public CrossPromoData Clone() => (CrossPromoData)MemberwiseClone();
+
     /// <summary>True for a record whose media plays as a video.</summary>
     [JsonIgnore]
     public bool IsVideo => Type == CrossPromoConst.TypeVideo;
