@@ -1,4 +1,5 @@
 using Orvo;
+using Orvo.Demo;
 using Skywright.Engine.Hosting;
 using Skywright.Game.App;
 using Skywright.Game.App.Controllers;
@@ -15,9 +16,13 @@ namespace Skywright;
 /// </summary>
 internal static class SkywrightGame
 {
+    /// <summary>The scenes <c>--scene</c> can open: the SDK's demonstrations.</summary>
+    public static IReadOnlyList<string> DevelopmentScenes => OrvoDemoScenes.Names;
+
     /// <param name="runtime">The game, before its first frame.</param>
     /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
-    public static void Configure(GameRuntime runtime, HttpClient http)
+    /// <param name="startScene">A development scene to open instead of the game, or null.</param>
+    public static void Configure(GameRuntime runtime, HttpClient http, string? startScene = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
@@ -37,6 +42,7 @@ internal static class SkywrightGame
         runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
         runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
         runtime.Scenes.Register(SceneNames.Game, HangarScene.Build);
-        runtime.Scenes.Load(SceneNames.Begin);
+        OrvoDemoScenes.Register(runtime.Scenes);
+        runtime.Scenes.Load(startScene ?? SceneNames.Begin);
     }
 }
