@@ -71,11 +71,13 @@ internal static class SampleFolder
         return image;
     }
 
-    /// <summary>Twelve frames of a ball crossing a dark sky.</summary>
+    /// <summary>Twelve frames of a ball crossing a dark sky, at half the pictures' size.</summary>
     private static byte[] Clip()
     {
         Color[] palette = [Color.FromHex("#0D1B3D"), Color.FromHex("#FFB300"), Color.FromHex("#4FC3F7")];
         const int frames = 12;
+        const int Width = SampleFolder.Width / 2;
+        const int Height = SampleFolder.Height / 2;
         var data = new List<byte[]>(frames);
         for (int f = 0; f < frames; f++)
         {
@@ -88,7 +90,7 @@ internal static class SampleFolder
                 {
                     float dx = x - cx;
                     float dy = y - cy;
-                    indices[(y * Width) + x] = (byte)((dx * dx) + (dy * dy) < 900f ? 1 : y > Height - 30 ? 2 : 0);
+                    indices[(y * Width) + x] = (byte)((dx * dx) + (dy * dy) < 225f ? 1 : y > Height - 15 ? 2 : 0);
                 }
             }
 

@@ -70,7 +70,7 @@ public sealed class ModExample : Component
         ("BtnLogCampaignSession", "Session", false, a => a.CampaignSession()),
         ("BtnLogCampaignFirstOpen", "First open", false, a => a.CampaignFirstOpen()),
         ("BtnLogGeneralUserActive", "User active", false, a => a.GeneralUserActive()),
-        ("BtnUnlockAchievementLevel", "Achievement", false, a => a.UnlockAchievementLevel(1)),
+        ("BtnUnlockAchievementLevel", "Achievement", false, a => a.UnlockAchievementLevel(10)),
         ("BtnCrossFrameShow", "Cross frame show", false, a => a.CrossFrameShow("home")),
         ("BtnCrossListShow", "Cross list show", false, a => a.CrossListShow("setting")),
         ("BtnCrossFrameClick", "Cross frame click", false, a => a.CrossFrameClick("home", "com.orvo.sample")),
