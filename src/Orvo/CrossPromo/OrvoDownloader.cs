@@ -89,6 +89,9 @@ public sealed class OrvoDownloader : PersistentSingleton<OrvoDownloader>
             if (picture is null)
             {
                 CrossPromoLog.Warning($"The cached picture {hash} cannot be shown: {error}");
+                if (_imageRequests.TryGetValue(image, out string? wanted) && wanted == hash)
+                    _imageRequests.Remove(image);
+
                 return;
             }
 
