@@ -173,10 +173,10 @@ public sealed class OrvoDownloader : PersistentSingleton<OrvoDownloader>
             }
 
             CrossPromoLog.Debug("All Download Finish, remaining " + job.Queue.Count);
+            CrossPromoManager.Instance.SaveData();
         }
 
         _jobs.Remove(job.Placement);
-        CrossPromoManager.Instance.SaveData();
         job.AllDone?.Invoke();
     }
 
