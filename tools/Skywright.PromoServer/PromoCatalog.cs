@@ -24,20 +24,3 @@ internal sealed class PromoCatalog
     public static PromoCatalog Read(string folder) =>
         JsonSerializer.Deserialize<PromoCatalog>(File.ReadAllText(Path.Combine(folder, FileName))) ?? new PromoCatalog();
 }
-
-/// <summary>One promoted app of a placement.</summary>
-internal sealed class PromoEntry
-{
-    [JsonPropertyName("package_name")]
-    public string PackageName { get; set; } = "";
-
-    /// <summary>A file name in the "media" folder.</summary>
-    [JsonPropertyName("media")]
-    public string Media { get; set; } = "";
-
-    [JsonPropertyName("type")]
-    public int Type { get; set; }
-
-    [JsonPropertyName("v")]
-    public int Version { get; set; } = 1;
-}
