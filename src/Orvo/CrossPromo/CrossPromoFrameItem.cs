@@ -4,7 +4,9 @@ namespace Orvo.CrossPromo;
 
 /// <summary>
 /// The frame widget's item: it shows the placement's downloaded records one after another, a picture for
-/// <see cref="TimeAutoNextImageAds"/> seconds of real time and a video to the end of its clip, each by its own type.
+/// <see cref="TimeAutoNextImageAds"/> seconds of real time from the moment it is on screen and a video to the end of
+/// its clip, each by its own type. What cannot be shown (a picture that does not load, a video that cannot play
+/// here, a type it does not know) is passed after the same time.
 /// </summary>
 public sealed class CrossPromoFrameItem : CrossPromoItemBase
 {
@@ -22,7 +24,7 @@ public sealed class CrossPromoFrameItem : CrossPromoItemBase
         StopRotation();
         _indexCross = Math.Max(0, _listData.IndexOf(data));
         base.Init(data);
-        if (data.IsPicture)
+        if (!data.IsPicture && !data.IsVideo)
             StartRotation();
     }
 
@@ -44,18 +46,18 @@ public sealed class CrossPromoFrameItem : CrossPromoItemBase
 
     protected override void RaiseClick(AdInfo info) => OrvoCrossPromo.OnAdFrameClick?.Invoke(info);
 
-    /// <summary>A video that cannot play here shows its cover for a picture's time, then the rotation goes on.</summary>
+    protected override void OnPictureLoaded(bool shown) => StartRotation();
+
     protected override void OnVideoFailed(CrossPromoData data) => StartRotation();
 
     private void Next()
     {
+        StopRotation();
         _indexCross = (_indexCross + 1) % _listData.Count;
         var next = _listData[_indexCross];
         Data = next;
         ShowMedia(next);
-        if (next.IsVideo)
-            StopRotation();
-        else
+        if (!next.IsPicture && !next.IsVideo)
             StartRotation();
     }
 

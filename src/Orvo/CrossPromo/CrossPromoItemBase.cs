@@ -12,12 +12,18 @@ public abstract class CrossPromoItemBase : Component
 {
     private readonly Action _clicked;
     private readonly Action _endReached;
+    private readonly Action<bool> _pictureLoaded;
     private RoutineHandle _playback;
 
     protected CrossPromoItemBase()
     {
         _clicked = ClickAd;
         _endReached = EndReached;
+        _pictureLoaded = shown =>
+        {
+            if (!IsDestroyed)
+                OnPictureLoaded(shown);
+        };
     }
 
     /// <summary>The picture a picture record shows in.</summary>
@@ -62,6 +68,11 @@ public abstract class CrossPromoItemBase : Component
 
     protected abstract void RaiseClick(AdInfo info);
 
+    /// <summary>Called when the picture asked for last is on screen (true) or could not be loaded (false).</summary>
+    protected virtual void OnPictureLoaded(bool shown)
+    {
+    }
+
     /// <summary>Called when the video of <paramref name="data"/> could not be prepared; the cover stays.</summary>
     protected virtual void OnVideoFailed(CrossPromoData data)
     {
@@ -71,12 +82,15 @@ public abstract class CrossPromoItemBase : Component
     protected void ShowMedia(CrossPromoData data)
     {
         StopPlayback();
+        if (!data.IsPicture)
+            OrvoDownloader.Instance.CancelImage(ImageObj);
+
         if (data.IsPicture)
         {
             VideoObj.Owner.SetActive(false);
             ImageObj.Owner.SetActive(false);
             CoverObj.SetActive(false);
-            OrvoDownloader.Instance.SetImage(ImageObj, data.UniqueHash);
+            OrvoDownloader.Instance.SetImage(ImageObj, data.UniqueHash, _pictureLoaded);
         }
         else if (data.IsVideo)
         {

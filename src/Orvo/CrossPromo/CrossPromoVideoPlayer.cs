@@ -15,6 +15,8 @@ public sealed class CrossPromoVideoPlayer : Component, IFrameUpdate
     private IReadOnlyList<ImageFrame> _frames = [];
     private Texture2D[] _textures = [];
     private int _request;
+    private string? _preparedUrl;
+    private DateTime _preparedStamp;
     private int _frame;
     private float _frameTime;
 
@@ -52,10 +54,16 @@ public sealed class CrossPromoVideoPlayer : Component, IFrameUpdate
         }
     }
 
-    /// <summary>Loads the clip at <see cref="Url"/> in the background; <see cref="IsPrepared"/> or <see cref="HasFailed"/> turns true.</summary>
+    /// <summary>
+    /// Loads the clip at <see cref="Url"/> in the background; <see cref="IsPrepared"/> or <see cref="HasFailed"/>
+    /// turns true. The clip already loaded is kept when its file has not changed since.
+    /// </summary>
     public void Prepare()
     {
         Stop();
+        if (IsPrepared && Url is not null && Url == _preparedUrl && Stamp(Url) == _preparedStamp)
+            return;
+
         IsPrepared = false;
         HasFailed = false;
         _frames = [];
@@ -80,6 +88,8 @@ public sealed class CrossPromoVideoPlayer : Component, IFrameUpdate
             }
 
             _frames = frames;
+            _preparedUrl = path;
+            _preparedStamp = Stamp(path);
             _textures = new Texture2D[frames.Count];
             for (int i = 0; i < frames.Count; i++)
                 _textures[i] = new Texture2D(frames[i].Image, Path.GetFileName(path)) { Wrapping = TextureWrapping.Clamp };
@@ -136,6 +146,8 @@ public sealed class CrossPromoVideoPlayer : Component, IFrameUpdate
     }
 
     protected override void OnDisabled() => Stop();
+
+    private static DateTime Stamp(string path) => File.GetLastWriteTimeUtc(path);
 
     private void ShowFrame()
     {

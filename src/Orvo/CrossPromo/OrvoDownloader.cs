@@ -65,14 +65,20 @@ public sealed class OrvoDownloader : PersistentSingleton<OrvoDownloader>
             oneDone?.Invoke();
     }
 
-    /// <summary>Shows the cached picture <paramref name="uniqueHash"/> in <paramref name="image"/> once it is loaded, and then shows its object.</summary>
-    public void SetImage(UiImage image, string? uniqueHash)
+    /// <summary>
+    /// Shows the cached picture <paramref name="uniqueHash"/> in <paramref name="image"/> once it is loaded, and then
+    /// shows its object. <paramref name="loaded"/>, when given, hears whether the picture could be shown, unless
+    /// another picture was asked for the same image meanwhile.
+    /// </summary>
+    public void SetImage(UiImage image, string? uniqueHash, Action<bool>? loaded = null)
     {
         ArgumentNullException.ThrowIfNull(image);
         CrossPromoLog.Debug("[OrvoDownloader] Start loading image.");
         if (CrossPromoHelper.GetSavePath(uniqueHash) is not { } path)
         {
             CrossPromoLog.Warning($"No cached picture can be named '{uniqueHash}'.");
+            _imageRequests.Remove(image);
+            loaded?.Invoke(false);
             return;
         }
 
@@ -80,26 +86,31 @@ public sealed class OrvoDownloader : PersistentSingleton<OrvoDownloader>
         _imageRequests[image] = hash;
         if (_textures.TryGetValue(hash, out var texture))
         {
-            Show(image, hash, texture);
+            Show(image, hash, texture, loaded);
             return;
         }
 
         MediaLoader.LoadPicture(path, (picture, error) =>
         {
-            if (picture is null)
+            if (picture is not null)
             {
-                CrossPromoLog.Warning($"The cached picture {hash} cannot be shown: {error}");
-                if (_imageRequests.TryGetValue(image, out string? wanted) && wanted == hash)
-                    _imageRequests.Remove(image);
-
+                var decoded = new Texture2D(picture, hash) { Wrapping = TextureWrapping.Clamp };
+                _textures[hash] = decoded;
+                Show(image, hash, decoded, loaded);
                 return;
             }
 
-            var loaded = new Texture2D(picture, hash) { Wrapping = TextureWrapping.Clamp };
-            _textures[hash] = loaded;
-            Show(image, hash, loaded);
+            CrossPromoLog.Warning($"The cached picture {hash} cannot be shown: {error}");
+            if (_imageRequests.TryGetValue(image, out string? wanted) && wanted == hash)
+            {
+                _imageRequests.Remove(image);
+                loaded?.Invoke(false);
+            }
         });
     }
+
+    /// <summary>Forgets a picture asked for <paramref name="image"/> that has not loaded yet, so it never shows there.</summary>
+    public void CancelImage(UiImage image) => _imageRequests.Remove(image);
 
     /// <summary>Deletes the cached file <paramref name="fileName"/>; a name that is not a plain cache file name is refused.</summary>
     public void DeleteFile(string? fileName)
@@ -133,18 +144,18 @@ public sealed class OrvoDownloader : PersistentSingleton<OrvoDownloader>
         _cancel.Dispose();
     }
 
-    private void Show(UiImage image, string hash, Texture2D texture)
+    private void Show(UiImage image, string hash, Texture2D texture, Action<bool>? loaded)
     {
+        if (!_imageRequests.TryGetValue(image, out string? wanted) || wanted != hash)
+            return;
+
+        _imageRequests.Remove(image);
         if (image.IsDestroyed)
             return;
 
-        var requests = _imageRequests;
-        if (!requests.TryGetValue(image, out string? wanted) || wanted != hash)
-            return;
-
-        requests.Remove(image);
         image.Texture = texture;
         image.Owner.SetActive(true);
+        loaded?.Invoke(true);
     }
 
     private IEnumerator<Wait> DownloadFiles(PlacementJob job)

@@ -99,7 +99,7 @@ public sealed class CrossPromoCacheTests
         }
 
         server.Release("a.png", sendRest: false);
-        SpinWait.SpinUntil(() => !File.Exists(path + CrossPromoConst.PartialFileSuffix), TimeSpan.FromSeconds(5));
+        Assert.True(SpinWait.SpinUntil(() => !File.Exists(path + CrossPromoConst.PartialFileSuffix), TimeSpan.FromSeconds(10)), "The cut-off download kept its file.");
         File.WriteAllBytes(path + CrossPromoConst.PartialFileSuffix, blue.AsSpan(0, blue.Length / 2).ToArray());
 
         ShowListOnce(server, store, folder, Color.Blue);

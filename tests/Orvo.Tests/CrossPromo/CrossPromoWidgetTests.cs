@@ -48,7 +48,12 @@ public sealed class CrossPromoWidgetTests
         var shows = new List<AdInfo>();
         OrvoCrossPromo.OnAdFrameShow = shows.Add;
 
+        // Shown again once every file is cached, the frame starts from the first record rather than the first file done.
         var frame = promo.ShowFrame(rotationSeconds: 0.3f);
+        promo.RunUntil(() => CrossPromoManager.Instance.PlacementIndex(CrossPromoConst.DefaultFrame).Values.Count(r => r.DownloadSuccess) == 3, "the frame's files");
+        frame.Owner.SetActive(false);
+        shows.Clear();
+        frame.Owner.SetActive(true);
         var item = frame.Item!;
         var seen = new List<string>();
         promo.RunUntil(
