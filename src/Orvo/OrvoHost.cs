@@ -1,4 +1,5 @@
 using Orvo.Common;
+using Orvo.CrossPromo;
 using Skywright.Engine.Assets;
 using Skywright.Engine.Hosting;
 using Skywright.Platform;
@@ -34,6 +35,7 @@ public static class OrvoHost
         _services = services;
         OrvoCONST.Reset();
         OrvoConfig.Reset();
+        OrvoCrossPromo.Reset();
     }
 
     /// <summary>The settings "<paramref name="name"/>": the file "&lt;name&gt;.json" of the settings folder over the built-in values.</summary>

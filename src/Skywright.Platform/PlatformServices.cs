@@ -3,6 +3,7 @@ using Skywright.Engine.Hosting;
 using Skywright.Platform.Analytics;
 using Skywright.Platform.Attribution;
 using Skywright.Platform.Http;
+using Skywright.Platform.Links;
 using Skywright.Platform.Messaging;
 using Skywright.Platform.Network;
 using Skywright.Platform.RemoteConfig;
@@ -33,6 +34,9 @@ public sealed class PlatformServices
 
     public required IHttpClient Http { get; init; }
 
+    /// <summary>Opens web pages in the desktop's browser; none opens nothing.</summary>
+    public ILinkOpener? Links { get; init; }
+
     /// <summary>Where settings files ("&lt;name&gt;.json") override built-in settings; null when none do.</summary>
     public string? SettingsFolder { get; init; }
 
@@ -43,7 +47,8 @@ public sealed class PlatformServices
     /// <param name="runtime">The game whose main thread receives the callbacks.</param>
     /// <param name="clock">The calendar clock.</param>
     /// <param name="httpClient">Sends web requests; owned by the caller for the life of the app.</param>
-    public static PlatformServices CreateDesktop(GameRuntime runtime, IWallClock clock, HttpClient httpClient)
+    /// <param name="links">Opens web pages; none opens nothing.</param>
+    public static PlatformServices CreateDesktop(GameRuntime runtime, IWallClock clock, HttpClient httpClient, ILinkOpener? links = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(clock);
@@ -64,6 +69,7 @@ public sealed class PlatformServices
             Store = new DesktopStorePurchases(() => PurchaseDialog.Create(runtime)),
             Network = new SystemNetworkReachability(),
             Http = http,
+            Links = links,
             SettingsFolder = settingsFolder,
         };
     }

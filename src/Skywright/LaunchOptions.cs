@@ -11,6 +11,7 @@ internal sealed record LaunchOptions
           --data-dir DIR        keep saves and logs in DIR
           --quit-after SECONDS  quit after SECONDS of running time, counted even while the game clock stands still
           --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
+          --scene NAME          open the development scene NAME instead of the game (Mod_Example, Home_Example, Game_Example)
           --help                show this text
         """;
 
@@ -21,6 +22,9 @@ internal sealed record LaunchOptions
     public float? QuitAfterSeconds { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A development scene to open instead of the game; null for the game.</summary>
+    public string? Scene { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -49,6 +53,17 @@ internal sealed record LaunchOptions
                     if (!TryTakeValue(args, ref i, flag, out string? path, out error))
                         return null;
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--scene":
+                    if (!TryTakeValue(args, ref i, flag, out string? scene, out error))
+                        return null;
+                    if (!SkywrightGame.DevelopmentScenes.Contains(scene!))
+                    {
+                        error = $"No development scene is named '{scene}'; there are {string.Join(", ", SkywrightGame.DevelopmentScenes)}.";
+                        return null;
+                    }
+
+                    options = options with { Scene = scene };
                     break;
                 case "--quit-after":
                     if (!TryTakeValue(args, ref i, flag, out string? text, out error))

@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Skywright.Engine.Logging;
 using Skywright.Game.App.Controllers;
+using Skywright.Platform.Links;
 
 namespace Skywright;
 
@@ -9,7 +10,7 @@ namespace Skywright;
 /// Opens addresses with the desktop's own opener (xdg-open, open or explorer). The address goes to it as one
 /// argument, never through a shell, and only a well-formed absolute address is passed on at all.
 /// </summary>
-internal sealed class SystemUrlOpener : IUrlOpener
+internal sealed class SystemUrlOpener : IUrlOpener, ILinkOpener
 {
     private readonly Log _log;
 

@@ -25,6 +25,19 @@ public sealed class GameProcessTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dataDirectory, "logs", "skywright.log")), output);
     }
 
+    [Theory]
+    [InlineData("Mod_Example")]
+    [InlineData("Home_Example")]
+    [InlineData("Game_Example")]
+    public void A_development_scene_opens_in_place_of_the_game(string scene)
+    {
+        var (exitCode, output) = GameProcess.Run(_dataDirectory, "--headless", "--scene", scene, "--quit-after", "1");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains($"Scene '{scene}' loaded.", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Scene 'Begin' loaded.", output, StringComparison.Ordinal);
+    }
+
     [SkippableFact]
     public void The_window_shows_a_drawn_picture_of_the_expected_size()
     {

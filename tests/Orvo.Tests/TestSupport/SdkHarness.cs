@@ -53,6 +53,7 @@ internal sealed class SdkHarness : IDisposable
             Store = desktop.Store,
             Network = Network,
             Http = desktop.Http,
+            Links = Links,
             SettingsFolder = desktop.SettingsFolder,
         };
         OrvoHost.Attach(Runtime, Services);
@@ -71,6 +72,8 @@ internal sealed class SdkHarness : IDisposable
     public GameRuntime Runtime => Host.Runtime;
 
     public FixedNetworkReachability Network { get; } = new(true);
+
+    public RecordingLinkOpener Links { get; } = new();
 
     public PlatformServices Services { get; }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvo.Common;
+using Orvo.CrossPromo;
 using Orvo.MOD;
 using Skywright.Engine.Core;
 using Skywright.Game.App.Config;
@@ -114,6 +115,7 @@ public sealed partial class MainController : Component, IFrameUpdate
         var remote = new OrvoRemoteConfigSource(OrvoMOD.RemoteConfig);
         GameConfig.Instance.SetDefaultConfigs(remote);
         RaceConfig.Instance.SetDefaultConfigs(remote);
+        StartCrossPromotion();
 
         InGameDebugObject?.SetActive(!OrvoCONST.DisableInGameDebug);
         FrameRateOverlayObject?.SetActive(!OrvoCONST.EnableProductBuild && GameConfig.Instance.enableFps);
@@ -131,6 +133,16 @@ public sealed partial class MainController : Component, IFrameUpdate
             sdk.OnFirebaseInitializedEvent -= _onAnalyticsReady;
             sdk.OnRemoteFetchDoneEvent -= _onRemoteFetchDone;
         }
+    }
+
+    /// <summary>Starts cross-promotion with taps opening nothing; the game places no promotion widget.</summary>
+    private static void StartCrossPromotion()
+    {
+        OrvoCrossPromo.Initialize(false);
+        OrvoCrossPromo.OnAdFrameShow = static _ => { };
+        OrvoCrossPromo.OnAdListShow = static _ => { };
+        OrvoCrossPromo.OnAdFrameClick = static _ => { };
+        OrvoCrossPromo.OnAdListClick = static _ => { };
     }
 
     private void OnAnalyticsReady(bool usable)
