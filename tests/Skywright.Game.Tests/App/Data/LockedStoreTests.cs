@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Skywright.Engine.Core;
+using Skywright.Engine.Logging;
+using Skywright.Engine.Storage;
+using Skywright.Engine.UI.Testing;
+using Skywright.Game.App.Controllers;
+using Skywright.Game.Tests.App.Sdk;
+using Skywright.Game.Tests.Hangar.Controller;
+using Skywright.Tests.Shared;
+
+namespace Skywright.Game.Tests.App.Data;
+
+/// <summary>
+/// The hangar played headless, paced in real time, while another process holds the save file locked: the frames keep
+/// coming, the player is told once, and what was bought meanwhile is on disk after the lock is let go.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class LockedStoreTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private readonly TempDataFolder _folder = new();
+    private readonly MemoryLogSink _logSink = new();
+    private readonly Log _log = new();
+
+    public LockedStoreTests() => _log.AddSink(_logSink);
+
+    private string DatabasePath => Path.Combine(_folder.Path, SqliteKeyValueStore.DefaultFileName);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Play_goes_on_while_the_file_is_locked_and_the_writes_land_once_it_frees()
+    {
+        int partsOnBoard;
+        long coins;
+        using (var store = new SqliteKeyValueStore(DatabasePath, _log))
+        {
+            using var hangar = new HangarHost((game, user) =>
+            {
+                game.tutorialCompleted = true;
+                user.Coin = 1000;
+            }, store, _folder.Path);
+            var frames = hangar.Runtime.CreateObject("Frame Timer").AddComponent<FrameTimer>();
+            var toast = hangar.Runtime.FindComponent<SaveProblemToast>()!;
+            Assert.True(store.Flush(Patience));
+
+            using var locker = StorageWriterProcess.Start("lock", _folder.Path);
+            Assert.Equal("locked", locker.StandardOutput.ReadLine());
+            frames.Restart();
+            for (int i = 0; i < 3; i++)
+                hangar.Host.Click(hangar.Controller.BtnBuyPart);
+
+            Assert.Equal(3, HangarHost.Record.Parts.Count);
+            RunInRealTime(hangar, () => store.WriteProblem is not null, "the lock to be reported");
+            hangar.Host.Step();
+            Assert.True(toast.IsShowing);
+            Assert.Contains("locked", toast.Text!.Text, StringComparison.Ordinal);
+            hangar.Host.Click(hangar.Controller.BtnBuyPart);
+            RunInRealTime(hangar, () => false, "more play while locked", TimeSpan.FromSeconds(3));
+
+            locker.StandardInput.WriteLine();
+            locker.WaitForExit();
+            RunInRealTime(hangar, () => store.WriteProblem is null, "the writes to land");
+            Assert.True(store.Flush(Patience));
+
+            partsOnBoard = HangarHost.Record.Parts.Count;
+            coins = HangarHost.Coins;
+            Assert.Equal(4, partsOnBoard);
+            Assert.True(frames.Longest < TimeSpan.FromMilliseconds(50), $"a frame took {frames.Longest.TotalMilliseconds:F0} ms");
+            Assert.Single(_logSink.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("locked", StringComparison.Ordinal));
+        }
+
+        using var reopened = new SqliteKeyValueStore(DatabasePath, new Log());
+        using var game = JsonDocument.Parse(reopened.GetString("SaveGameData"));
+        using var user = JsonDocument.Parse(reopened.GetString("UserData"));
+        Assert.Equal(partsOnBoard, game.RootElement.GetProperty("Parts").EnumerateObject().Count());
+        Assert.Equal(coins, user.RootElement.GetProperty("Coin").GetInt64());
+    }
+
+    /// <summary>Runs frames with a short real pause between them until <paramref name="done"/> holds or the time is up.</summary>
+    private static void RunInRealTime(HangarHost hangar, Func<bool> done, string what, TimeSpan? forTime = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var limit = forTime ?? Patience;
+        while (!done())
+        {
+            if (clock.Elapsed >= limit)
+            {
+                Assert.True(forTime is not null, $"still waiting for {what} after {limit.TotalSeconds} s");
+                return;
+            }
+
+            hangar.Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>The longest real time between two frames' updates.</summary>
+    private sealed class FrameTimer : Component, IFrameUpdate
+    {
+        private readonly Stopwatch _sinceLast = new();
+
+        public TimeSpan Longest { get; private set; }
+
+        public void Restart()
+        {
+            Longest = TimeSpan.Zero;
+            _sinceLast.Restart();
+        }
+
+        public void OnUpdate()
+        {
+            if (_sinceLast.IsRunning && _sinceLast.Elapsed > Longest)
+                Longest = _sinceLast.Elapsed;
+
+            _sinceLast.Restart();
+        }
+    }
+}
