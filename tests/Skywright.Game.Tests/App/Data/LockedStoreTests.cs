@@ -18,7 +18,6 @@ namespace Skywright.Game.Tests.App.Data;
 [Collection(GameStaticsCollection.Name)]
 public sealed class LockedStoreTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private readonly TempDataFolder _folder = new();
     private readonly MemoryLogSink _logSink = new();
     private readonly Log _log = new();
@@ -43,7 +42,7 @@ public sealed class LockedStoreTests : IDisposable
             }, store, _folder.Path);
             var frames = hangar.Runtime.CreateObject("Frame Timer").AddComponent<FrameTimer>();
             var toast = hangar.Runtime.FindComponent<SaveProblemToast>()!;
-            Assert.True(store.Flush(Patience));
+            Assert.True(store.Flush(RealTimePlay.Patience));
 
             using var locker = StorageWriterProcess.Start("lock", _folder.Path);
             Assert.Equal("locked", locker.StandardOutput.ReadLine());
@@ -52,17 +51,17 @@ public sealed class LockedStoreTests : IDisposable
                 hangar.Host.Click(hangar.Controller.BtnBuyPart);
 
             Assert.Equal(3, HangarHost.Record.Parts.Count);
-            RunInRealTime(hangar, () => store.WriteProblem is not null, "the lock to be reported");
+            RealTimePlay.Until(hangar, () => store.WriteProblem is not null, "the lock to be reported");
             hangar.Host.Step();
             Assert.True(toast.IsShowing);
             Assert.Contains("locked", toast.Text!.Text, StringComparison.Ordinal);
             hangar.Host.Click(hangar.Controller.BtnBuyPart);
-            RunInRealTime(hangar, () => false, "more play while locked", TimeSpan.FromSeconds(3));
+            RealTimePlay.For(hangar, TimeSpan.FromSeconds(3));
 
             locker.StandardInput.WriteLine();
             locker.WaitForExit();
-            RunInRealTime(hangar, () => store.WriteProblem is null, "the writes to land");
-            Assert.True(store.Flush(Patience));
+            RealTimePlay.Until(hangar, () => store.WriteProblem is null, "the writes to land");
+            Assert.True(store.Flush(RealTimePlay.Patience));
 
             partsOnBoard = HangarHost.Record.Parts.Count;
             coins = HangarHost.Coins;
@@ -76,24 +75,6 @@ public sealed class LockedStoreTests : IDisposable
         using var user = JsonDocument.Parse(reopened.GetString("UserData"));
         Assert.Equal(partsOnBoard, game.RootElement.GetProperty("Parts").EnumerateObject().Count());
         Assert.Equal(coins, user.RootElement.GetProperty("Coin").GetInt64());
-    }
-
-    /// <summary>Runs frames with a short real pause between them until <paramref name="done"/> holds or the time is up.</summary>
-    private static void RunInRealTime(HangarHost hangar, Func<bool> done, string what, TimeSpan? forTime = null)
-    {
-        var clock = Stopwatch.StartNew();
-        var limit = forTime ?? Patience;
-        while (!done())
-        {
-            if (clock.Elapsed >= limit)
-            {
-                Assert.True(forTime is not null, $"still waiting for {what} after {limit.TotalSeconds} s");
-                return;
-            }
-
-            hangar.Host.Step();
-            Thread.Sleep(2);
-        }
     }
 
     /// <summary>The longest real time between two frames' updates.</summary>
