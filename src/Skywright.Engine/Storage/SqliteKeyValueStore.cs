@@ -130,17 +130,20 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
         _disposed = true;
         lock (_gate)
         {
-            if (!saved)
-                UnsavedOnClose = _pending.IsEmpty ? "the last writes" : _pending.Describe();
-
             _stopping = true;
             Monitor.PulseAll(_gate);
         }
 
-        // A commit under way may still be waiting on a lock for up to its busy time-out.
+        // A commit under way may still be waiting on a lock for up to its busy time-out; once it gives up, what it
+        // held is back with the rest of the waiting writes.
         _writer?.Join(_options.ClosePatience + TimeSpan.FromSeconds(2));
         if (!saved)
+        {
+            lock (_gate)
+                UnsavedOnClose = _pending.IsEmpty ? "the last writes" : _pending.Describe();
+
             _log.Error($"Could not save {UnsavedOnClose} to {FilePath} before quitting ({_writeProblem ?? "the disk did not answer in time"}); those changes are lost.");
+        }
 
         Close();
     }

@@ -46,4 +46,31 @@ public sealed class SqliteKeyValueStoreLockTests
         Assert.Equal((50, false, "written"), (reopened.GetInt("n"), reopened.HasKey("gone"), reopened.GetString("last")));
         Assert.Single(logSink.Entries, entry => entry.Level == LogLevel.Warning);
     }
+
+    [Fact]
+    public async Task Closing_while_locked_waits_its_patience_then_names_what_was_not_saved()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, SqliteKeyValueStore.DefaultFileName);
+        var log = new Log();
+        var logSink = new MemoryLogSink();
+        log.AddSink(logSink);
+        var store = new SqliteKeyValueStore(path, log, new SqliteKeyValueStoreOptions { ClosePatience = TimeSpan.FromSeconds(1) });
+        store.SetInt("saved", 1);
+        Assert.True(store.Flush(Patience));
+
+        using var locker = StorageWriterProcess.Start("lock", folder.Path);
+        Assert.Equal("locked", await locker.StandardOutput.ReadLineAsync());
+        store.SetString("coins", "120");
+        store.SetString("board", "full");
+        store.Dispose();
+        await locker.StandardInput.WriteLineAsync();
+        await locker.WaitForExitAsync();
+
+        Assert.Equal("coins, board", store.UnsavedOnClose);
+        var error = Assert.Single(logSink.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Contains("coins, board", error.Message, StringComparison.Ordinal);
+        using var reopened = new SqliteKeyValueStore(path, new Log());
+        Assert.Equal((1, false), (reopened.GetInt("saved"), reopened.HasKey("coins")));
+    }
 }
