@@ -224,6 +224,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
             }
 
             string? failure = TryCommit(batch);
+            string? report = null;
             lock (_gate)
             {
                 _committing = false;
@@ -235,7 +236,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
                     if (_writeProblem is not null)
                     {
                         _writeProblem = null;
-                        _log.Info($"Saving to {FilePath} works again; every change waiting has been saved.");
+                        report = $"Saving to {FilePath} works again; every change waiting has been saved.";
                     }
                 }
                 else
@@ -246,11 +247,20 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
                     if (_writeProblem is null)
                     {
                         _writeProblem = failure;
-                        _log.Warning($"Could not save to {FilePath}: {failure}. Play goes on; the changes wait and are saved when it works again.");
+                        report = $"Could not save to {FilePath}: {failure}. Play goes on; the changes wait and are saved when it works again.";
                     }
                 }
 
                 Monitor.PulseAll(_gate);
+            }
+
+            // Outside the lock: a slow log sink must not hold up a write from the frame.
+            if (report is not null)
+            {
+                if (failure is null)
+                    _log.Info(report);
+                else
+                    _log.Warning(report);
             }
         }
     }

@@ -3,33 +3,31 @@ using Skywright.Game.Tests.Hangar.Controller;
 
 namespace Skywright.Game.Tests.App.Data;
 
-/// <summary>Runs a headless hangar about as fast as a window would, for tests of what happens in real time around it.</summary>
+/// <summary>
+/// Runs a headless hangar frame after frame for a stretch of real time, for tests of what happens on other threads
+/// meanwhile. It does not sleep between frames: a sleep on a busy machine may last far longer than asked, and the
+/// frames would look slow for it.
+/// </summary>
 internal static class RealTimePlay
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    /// <summary>Runs frames with a short real pause between them until <paramref name="done"/> holds; fails after <see cref="Patience"/>.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails after <see cref="Patience"/>.</summary>
     public static void Until(HangarHost hangar, Func<bool> done, string what)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
             Assert.True(clock.Elapsed < Patience, $"still waiting for {what} after {Patience.TotalSeconds} s");
-            Frame(hangar);
+            hangar.Host.Step();
         }
     }
 
-    /// <summary>Runs frames with a short real pause between them for <paramref name="time"/>.</summary>
+    /// <summary>Runs frames for <paramref name="time"/>.</summary>
     public static void For(HangarHost hangar, TimeSpan time)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < time)
-            Frame(hangar);
-    }
-
-    private static void Frame(HangarHost hangar)
-    {
-        hangar.Host.Step();
-        Thread.Sleep(2);
+            hangar.Host.Step();
     }
 }
