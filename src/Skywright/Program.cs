@@ -8,7 +8,7 @@ if (options is null)
 {
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(LaunchOptions.Usage);
-    return 2;
+    return ExitCodes.BadOption;
 }
 
 if (options.ShowHelp)
@@ -17,12 +17,28 @@ if (options.ShowHelp)
     return 0;
 }
 
-string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+if (!DataDirectory.TryPrepare(options.DataDirectory, Environment.GetEnvironmentVariable, out string dataDirectory, out bool readOnly, out string? folderProblem))
+{
+    Console.Error.WriteLine(folderProblem);
+    return ExitCodes.BadDataFolder;
+}
+
+// A read-only folder cannot hold a lock, and a game on it saves nothing that could overwrite another's progress.
+using var instanceLock = readOnly ? null : InstanceLock.TryTake(dataDirectory, out folderProblem);
+if (!readOnly && instanceLock is null)
+{
+    Console.Error.WriteLine(folderProblem);
+    return ExitCodes.DataFolderInUse;
+}
+
 var log = new Log();
 log.AddSink(new TextWriterLogSink(Console.Out, useAnsiColours: !Console.IsOutputRedirected));
 using var fileLog = new FileLogSink(Path.Combine(dataDirectory, FileLogSink.DefaultRelativePath), static () => DateTimeOffset.Now);
 log.AddSink(fileLog);
-using var storage = new SqliteKeyValueStore(Path.Combine(dataDirectory, SqliteKeyValueStore.DefaultFileName), log);
+if (readOnly)
+    log.Warning($"The data folder {dataDirectory} is read-only: your progress loads, but nothing will be saved this session.");
+
+var storage = new SqliteKeyValueStore(Path.Combine(dataDirectory, SqliteKeyValueStore.DefaultFileName), log, new SqliteKeyValueStoreOptions { ReadOnly = readOnly });
 
 var runtimeOptions = new GameRuntimeOptions
 {
@@ -35,4 +51,8 @@ var runtimeOptions = new GameRuntimeOptions
 using var http = new HttpClient();
 
 log.Info($"Skywright starting; data in {dataDirectory}");
-return options.Headless ? GameLauncher.RunHeadless(runtimeOptions, options, http) : GameLauncher.RunWindowed(runtimeOptions, options, http);
+int exitCode = options.Headless ? GameLauncher.RunHeadless(runtimeOptions, options, http) : GameLauncher.RunWindowed(runtimeOptions, options, http);
+
+// Waits a few seconds at most for the last writes, and names in one line what could not be saved.
+storage.Dispose();
+return exitCode == 0 && storage.UnsavedOnClose.Length > 0 ? ExitCodes.ProgressNotSaved : exitCode;

@@ -15,6 +15,25 @@ internal static class GameProcess
     /// <summary>Runs the game, optionally under a wrapper command such as "xvfb-run -a".</summary>
     public static (int ExitCode, string Output) Run(string dataDirectory, string[]? wrapper, params string[] args)
     {
+        using var process = Start(dataDirectory, wrapper, args);
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {Limit}.");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Starts the game and leaves it running, its input and output redirected.</summary>
+    public static Process Start(string dataDirectory, params string[] args) => Start(dataDirectory, wrapper: null, args);
+
+    private static Process Start(string dataDirectory, string[]? wrapper, string[] args)
+    {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo
         {
@@ -37,19 +56,7 @@ internal static class GameProcess
         foreach (string arg in args)
             info.ArgumentList.Add(arg);
         info.Environment["SKYWRIGHT_DATA_DIR"] = dataDirectory;
-
-        using var process = Process.Start(info)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {Limit}.");
-        }
-
-        process.WaitForExit();
-        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+        return Process.Start(info)!;
     }
 
     /// <summary>The full path of <paramref name="command"/> on PATH, or null.</summary>

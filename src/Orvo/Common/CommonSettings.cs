@@ -1,3 +1,5 @@
+using System.ComponentModel.DataAnnotations;
+
 namespace Orvo.Common;
 
 /// <summary>
@@ -36,6 +38,7 @@ public sealed class CommonSettings
     public bool EnableCheckInternetConnection { get; set; } = true;
 
     /// <summary>Seconds between probes while the internet is reachable (at least 5 are used).</summary>
+    [Range(1, int.MaxValue)]
     public int IntervalCheckConnection { get; set; } = 30;
 
     /// <summary>

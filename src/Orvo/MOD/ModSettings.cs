@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Orvo.RemoteConfig;
 
 namespace Orvo.MOD;
@@ -41,12 +42,15 @@ public sealed class ModSettings
     /// <summary>Report ad revenue to the attribution service.</summary>
     public bool EnableAdjustPaidEvent { get; set; } = true;
 
+    [Range(0, int.MaxValue)]
     public int VersionForceUpdate { get; set; }
 
     /// <summary>The shown part level (1-based) at which the rating prompt first appears.</summary>
+    [Range(0, int.MaxValue)]
     public int FirstLevelShowRate { get; set; } = 4;
 
     /// <summary>Levels between two rating prompts.</summary>
+    [Range(1, int.MaxValue)]
     public int NumberLevelBetweenShowRate { get; set; } = 5;
 
     public bool EnableGDPR { get; set; }

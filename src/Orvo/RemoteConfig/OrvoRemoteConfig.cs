@@ -358,7 +358,7 @@ public sealed class OrvoRemoteConfig : Component
         LogDebug("== Init Common Remote Config ==");
         VersionForceUpdate = ReadInt(REMOTE_CONFIG_KEY.VersionForceUpdate, VersionForceUpdate);
         FirstLevelShowRate = ReadInt(REMOTE_CONFIG_KEY.FirstLevelShowRate, FirstLevelShowRate);
-        NumberLevelBetweenShowRate = ReadInt(REMOTE_CONFIG_KEY.NumberLevelBetweenShowRate, NumberLevelBetweenShowRate);
+        NumberLevelBetweenShowRate = ReadInt(REMOTE_CONFIG_KEY.NumberLevelBetweenShowRate, NumberLevelBetweenShowRate, min: 1);
         EnableGDPR = ReadBool(REMOTE_CONFIG_KEY.EnableGDPR, EnableGDPR);
         EnableUMP = ReadBool(REMOTE_CONFIG_KEY.EnableUMP, EnableUMP);
         EnableTutorial = ReadBool(REMOTE_CONFIG_KEY.EnableTutorial, EnableTutorial);
@@ -387,12 +387,12 @@ public sealed class OrvoRemoteConfig : Component
         TimeWaitShowAppOpenWhenLoading = ReadWholeNumber(REMOTE_CONFIG_KEY.TimeWaitShowAppOpenWhenLoading, TimeWaitShowAppOpenWhenLoading * 1000f) / 1000f;
         OrvoConfig.EnableNetworkReachable = ReadBool(REMOTE_CONFIG_KEY.EnableNetworkReachable, OrvoConfig.EnableNetworkReachable);
         OrvoConfig.EnableInternetConnection = ReadBool(REMOTE_CONFIG_KEY.EnableInternetConnection, OrvoConfig.EnableInternetConnection);
-        OrvoConfig.IntervalCheckInternetConnection = ReadInt(REMOTE_CONFIG_KEY.IntervalCheckInternetConnection, OrvoConfig.IntervalCheckInternetConnection);
+        OrvoConfig.IntervalCheckInternetConnection = ReadInt(REMOTE_CONFIG_KEY.IntervalCheckInternetConnection, OrvoConfig.IntervalCheckInternetConnection, min: 1);
 
         AdmobKey = ReadAdKey(REMOTE_CONFIG_KEY.AdmobKey, AdmobKey);
         ApplovinKey = ReadAdKey(REMOTE_CONFIG_KEY.ApplovinKey, ApplovinKey);
         IronSourceKey = ReadAdKey(REMOTE_CONFIG_KEY.IronSourceKey, IronSourceKey);
-        AdOrderJson = Client.GetValue(REMOTE_CONFIG_KEY.AdOrderJson).StringValue;
+        AdOrderJson = ReadAdOrder(REMOTE_CONFIG_KEY.AdOrderJson, AdOrderJson);
         LogKeyValue(REMOTE_CONFIG_KEY.AdOrderJson, AdOrderJson);
     }
 
@@ -415,30 +415,46 @@ public sealed class OrvoRemoteConfig : Component
         }
     }
 
-    private int ReadInt(string key, int fallback)
+    // Counts, levels and versions are never negative.
+    private int ReadInt(string key, int fallback, int min = 0)
     {
         var value = Client.GetValue(key);
         int result = fallback;
-        if (value.TryGetLong(out long number) && number is >= int.MinValue and <= int.MaxValue)
-            result = (int)number;
-        else
+        if (!value.TryGetLong(out long number))
             WarnMalformedSdkValue(key, value.StringValue, fallback);
+        else if (number < min || number > int.MaxValue)
+            WarnOutOfRange(key, value.StringValue, min, fallback);
+        else
+            result = (int)number;
 
         LogKeyValue(key, result);
         return result;
     }
 
+    // Intervals and waits, in seconds or milliseconds: never negative, and within a whole 32-bit number.
     private float ReadWholeNumber(string key, float fallback)
     {
         var value = Client.GetValue(key);
         float result = fallback;
-        if (value.TryGetLong(out long number))
-            result = number;
-        else
+        if (!value.TryGetLong(out long number))
             WarnMalformedSdkValue(key, value.StringValue, fallback);
+        else if (number is < 0 or > int.MaxValue)
+            WarnOutOfRange(key, value.StringValue, 0, fallback);
+        else
+            result = number;
 
         LogKeyValue(key, result);
         return result;
+    }
+
+    private string ReadAdOrder(string key, string fallback)
+    {
+        string text = Client.GetValue(key).StringValue;
+        if (text.Length == 0 || AdOrderShape.IsOrder(text, out string? problem))
+            return text;
+
+        Runtime.Log.Warning($"Remote config '{key}': \"{text}\" is not an ad order ({problem}); keeping \"{fallback}\".");
+        return fallback;
     }
 
     private bool ReadBool(string key, bool fallback)
@@ -467,10 +483,13 @@ public sealed class OrvoRemoteConfig : Component
         }
         catch (JsonException exception)
         {
-            Runtime.Log.Error($"Remote config '{key}' is not an ad key object; it stays as it was.", exception);
+            Runtime.Log.Warning($"Remote config '{key}': \"{text}\" is not an ad key object ({exception.Message}); it stays as it was.");
             return fallback;
         }
     }
+
+    private void WarnOutOfRange(string key, string text, int min, object fallback) =>
+        Runtime.Log.Warning(string.Format(CultureInfo.InvariantCulture, "Remote config '{0}': \"{1}\" is out of range ({2} to {3}); keeping {4}.", key, text, min, int.MaxValue, fallback));
 
     private void WarnMalformedSdkValue(string key, string text, object fallback) =>
         Runtime.Log.Warning(string.Format(CultureInfo.InvariantCulture, "Remote config '{0}': \"{1}\" does not parse; keeping {2}.", key, text, fallback));

@@ -1,4 +1,7 @@
 using System.Collections;
+using System.ComponentModel.DataAnnotations;
+using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -11,7 +14,8 @@ namespace Skywright.Engine.Assets;
 /// members the file leaves out keep their defaults, nested objects merge member by member, and lists, arrays and
 /// dictionaries in the file replace the defaults whole. Fields count as members, names match case-insensitively,
 /// unknown members are ignored, comments and trailing commas are allowed, enums may be written by name, and numbers
-/// are read as JSON writes them, whatever the machine's culture.
+/// are read as JSON writes them, whatever the machine's culture. A property marked with <see cref="RangeAttribute"/>
+/// whose value from the file falls outside it keeps its default, with a warning naming the member and the value.
 /// </summary>
 public sealed class SettingsLoader
 {
@@ -51,7 +55,10 @@ public sealed class SettingsLoader
         {
             using var stream = File.OpenRead(path);
             if (JsonSerializer.Deserialize<T>(stream, Options) is { } settings)
+            {
+                KeepInRange(settings, path);
                 return settings;
+            }
 
             _log.Warning($"Settings file '{path}' holds null; using the defaults.");
         }
@@ -65,6 +72,34 @@ public sealed class SettingsLoader
         }
 
         return new T();
+    }
+
+    private void KeepInRange<T>(T settings, string path)
+        where T : class, new()
+    {
+        T? defaults = null;
+        foreach (var property in typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (property.GetCustomAttribute<RangeAttribute>() is not { } range || !property.CanWrite)
+                continue;
+
+            object? value = property.GetValue(settings);
+            if (range.IsValid(value))
+                continue;
+
+            defaults ??= new T();
+            object? builtIn = property.GetValue(defaults);
+            property.SetValue(settings, builtIn);
+            _log.Warning(string.Format(
+                CultureInfo.InvariantCulture,
+                "Settings file '{0}': \"{1}\" = {2} is out of range ({3} to {4}); keeping {5}.",
+                path,
+                property.Name,
+                value,
+                range.Minimum,
+                range.Maximum,
+                builtIn));
+        }
     }
 
     private static JsonSerializerOptions CreateOptions()

@@ -145,7 +145,10 @@ public sealed class GameRuntime
         Scenes.Process();
     }
 
-    /// <summary>Tells components the app went to the background (true) or came back (false); repeated values are ignored.</summary>
+    /// <summary>
+    /// Tells components the app went to the background (true) or came back (false); repeated values are ignored.
+    /// Going to the background then commits storage at once, with whatever the components saved.
+    /// </summary>
     public void SetPaused(bool paused)
     {
         if (_paused == paused)
@@ -153,9 +156,11 @@ public sealed class GameRuntime
 
         _paused = paused;
         Objects.NotifyAppPaused(paused);
+        if (paused)
+            Storage.Commit();
     }
 
-    /// <summary>Tells components the app is quitting; only the first call has an effect.</summary>
+    /// <summary>Tells components the app is quitting, then commits storage at once; only the first call has an effect.</summary>
     public void NotifyQuit()
     {
         if (_quitNotified)
@@ -163,6 +168,7 @@ public sealed class GameRuntime
 
         _quitNotified = true;
         Objects.NotifyAppQuit();
+        Storage.Commit();
     }
 
     internal void ReportError(Exception exception, string context) => Log.Error(context, exception);

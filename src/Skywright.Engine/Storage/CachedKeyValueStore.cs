@@ -61,6 +61,14 @@ public abstract class CachedKeyValueStore : IKeyValueStore
         OnDeletedAll();
     }
 
+    /// <inheritdoc />
+    public virtual void Commit()
+    {
+    }
+
+    /// <inheritdoc />
+    public virtual string? WriteProblem => null;
+
     /// <summary>Throws when the store can no longer be used.</summary>
     private protected virtual void ThrowIfUnusable()
     {

@@ -27,6 +27,70 @@ public static class DataDirectory
         return path;
     }
 
+    /// <summary>
+    /// Finds the data folder as <see cref="Resolve"/> does and makes sure it can be used, without throwing. False, with
+    /// one line for the player naming the path and the reason in <paramref name="problem"/>, when the folder cannot be
+    /// made: the path or one of its parents is a file, the file system is read-only, access is denied. An existing
+    /// folder that cannot be written is usable: <paramref name="isReadOnly"/> is then true and nothing may be saved.
+    /// </summary>
+    public static bool TryPrepare(string? commandLineOverride, Func<string, string?> getEnvironmentVariable, out string path, out bool isReadOnly, out string? problem)
+    {
+        path = Locate(commandLineOverride, getEnvironmentVariable, OperatingSystem.IsLinux());
+        isReadOnly = false;
+        problem = FileInTheWay(path);
+        if (problem is not null)
+            return false;
+
+        bool existed = Directory.Exists(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = $"Cannot use the data folder {path}: it cannot be created ({Reason(exception)}).";
+            return false;
+        }
+
+        isReadOnly = existed && !CanWriteIn(path);
+        return true;
+    }
+
+    private static string? FileInTheWay(string path)
+    {
+        if (File.Exists(path))
+            return $"Cannot use the data folder {path}: it is a file, not a folder.";
+
+        for (var parent = Path.GetDirectoryName(path); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent))
+                return $"Cannot use the data folder {path}: {parent} is a file, not a folder.";
+        }
+
+        return null;
+    }
+
+    private static bool CanWriteIn(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(path, $".write-test-{Environment.ProcessId}"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static string Reason(Exception exception) => exception switch
+    {
+        UnauthorizedAccessException => "access denied",
+        // EROFS: the message .NET gives for it does not say so plainly.
+        IOException when (exception.HResult & 0xFFFF) == 30 => "the file system is read-only",
+        _ => exception.Message.TrimEnd('.'),
+    };
+
     internal static string Locate(string? commandLineOverride, Func<string, string?> getEnvironmentVariable, bool isLinux)
     {
         ArgumentNullException.ThrowIfNull(getEnvironmentVariable);

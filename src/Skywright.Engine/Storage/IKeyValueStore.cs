@@ -34,4 +34,13 @@ public interface IKeyValueStore
 
     /// <summary>Removes every key.</summary>
     void DeleteAll();
+
+    /// <summary>
+    /// Asks for every write made so far to reach the disk now rather than at the store's next regular commit, for when
+    /// the app goes to the background or quits. Returns at once; a store that writes through does nothing.
+    /// </summary>
+    void Commit();
+
+    /// <summary>Null while writes reach the disk; else one line saying why they do not, for the player.</summary>
+    string? WriteProblem { get; }
 }

@@ -142,6 +142,9 @@ public sealed class LocalRemoteConfigClient : IRemoteConfigClient
 
     private RemoteFetchOutcome FetchFromFile()
     {
+        if (_filePath is not null && Directory.Exists(_filePath))
+            return Fail($"Remote configuration '{_filePath}' is a folder, not a file; the earlier values stand.");
+
         if (_filePath is null || !File.Exists(_filePath))
             return Succeed(new Dictionary<string, string>(StringComparer.Ordinal));
 

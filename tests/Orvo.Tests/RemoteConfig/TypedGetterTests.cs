@@ -127,8 +127,75 @@ public sealed class TypedGetterTests
         Assert.Null(config.AdmobKey);
         Assert.Equal("b1", config.ApplovinKey?.BannerId);
         Assert.Equal("r1", config.ApplovinKey?.RewardedId);
-        Assert.Equal("[1,2]", config.AdOrderJson);
+        Assert.Equal("", config.AdOrderJson);
         Assert.False(OrvoConfig.EnableInternetConnection);
         Assert.True(OrvoConfig.EnableNetworkReachable);
     }
+
+    public static TheoryData<string, string, string> BadSdkValues => new()
+    {
+        // remote key, bad text, field as text after the fetch (its built-in value)
+        { "interval_between_appopen_rewarded", "-5", "0" },
+        { "time_wait_show_appopen_when_loading", "-1", "0" },
+        { "interval_between_interstitial", "2147483648", "0" },
+        { "interval_check_internet_connection", "0", "30" },
+        { "interval_check_internet_connection", "-5", "30" },
+        { "frequency_level_show_rate", "-1", "5" },
+        { "frequency_level_show_rate", "0", "5" },
+        { "max_retry_load_ad", "-2", "0" },
+        { "ads_order", "[1,2]", "" },
+        { "ads_order", "not an order", "" },
+        { "ads_order", """{"interstitialMediation": "fast"}""", "" },
+        { "ads_order", """{"advertisers": 3}""", "" },
+        { "admob_key", "{bad", "none" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSdkValues))]
+    public void A_bad_SDK_value_keeps_its_built_in_value_with_one_warning_line_naming_key_and_value(string key, string text, string builtIn)
+    {
+        using var sdk = new SdkHarness();
+        sdk.WriteRemoteConfig($$"""{"{{key}}": {{System.Text.Json.JsonSerializer.Serialize(text)}}}""");
+        sdk.Start();
+
+        sdk.RunUntilFetchDone();
+        var config = OrvoMOD.RemoteConfig;
+        string field = key switch
+        {
+            "interval_between_appopen_rewarded" => Text(config.IntervalBetweenAppOpenRewarded),
+            "time_wait_show_appopen_when_loading" => Text(config.TimeWaitShowAppOpenWhenLoading),
+            "interval_between_interstitial" => Text(config.IntervalBetweenInterstitial),
+            "interval_check_internet_connection" => Text(OrvoConfig.IntervalCheckInternetConnection),
+            "frequency_level_show_rate" => Text(config.NumberLevelBetweenShowRate),
+            "max_retry_load_ad" => Text(config.MaxRetryLoadAd),
+            "ads_order" => config.AdOrderJson,
+            _ => config.AdmobKey is null ? "none" : "a key",
+        };
+
+        Assert.Equal(builtIn, field);
+        var warning = Assert.Single(sdk.LogSink.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains($"'{key}'", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains($"'{key}': \"{text}\"", warning.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', warning.Message);
+    }
+
+    [Theory]
+    [InlineData("CommonSettingsData", "IntervalCheckConnection", "0")]
+    [InlineData("CommonSettingsData", "IntervalCheckConnection", "-5")]
+    [InlineData("ModSettingsData", "NumberLevelBetweenShowRate", "-1")]
+    [InlineData("ModSettingsData", "FirstLevelShowRate", "-3")]
+    public void A_settings_value_out_of_range_keeps_its_built_in_value_with_a_warning(string file, string member, string value)
+    {
+        using var sdk = new SdkHarness();
+        sdk.WriteSettings(file, $$"""{"{{member}}": {{value}}}""");
+        sdk.Start();
+        sdk.RunUntilFetchDone();
+
+        var (common, mod) = (OrvoCommon.Instance.CommonSettings, OrvoMOD.Instance.ModSettings);
+        Assert.Equal((30, 5, 4), (common.IntervalCheckConnection, mod.NumberLevelBetweenShowRate, mod.FirstLevelShowRate));
+        var warning = Assert.Single(sdk.LogSink.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(file, StringComparison.Ordinal));
+        Assert.Contains($"\"{member}\" = {value}", warning.Message, StringComparison.Ordinal);
+    }
+
+    private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -3,33 +3,35 @@ using System.Globalization;
 using System.Text;
 using Skywright.Engine.Logging;
 using Skywright.Engine.Storage;
+using Skywright.Tests.Shared;
 
 namespace Skywright.Engine.Tests.Storage;
 
 /// <summary>
 /// Kills a child process that writes to a store in a loop and checks what survives. The child writes "k", a long
-/// text repeating "counter:N|", then "n" = N, then prints N. So after a kill with P the last counter printed, the
-/// state on disk is one of (k=P, n=P), (k=P+1, n=P) or (k=P+1, n=P+1): each key holds a whole value, never a torn
-/// one, and nothing printed is lost. The test checks exactly that, and nothing about how fast anything runs.
+/// text repeating "counter:N|", then "n" = N, then prints N, and now and then waits for the store to commit and
+/// prints "saved N". The store commits behind the writes, so after a kill with S the last counter saved and P the
+/// last printed, n lies between S and P + 1 and k holds n or n + 1: each key holds a whole value, never a torn one,
+/// and nothing saved is lost. The test checks exactly that, and nothing about how fast anything runs.
 /// </summary>
 public sealed class SqliteKeyValueStoreKillTests
 {
-    private const string WriterName = "Skywright.StorageWriter";
     private const int Repetitions = 20_000;
     private const int Rounds = 5;
-    private const int WritesBeforeKill = 3;
+    // Long enough for the writer to have saved at least once: it saves after every fifth counter.
+    private const int LinesBeforeKill = 12;
     private static readonly TimeSpan PatienceLimit = TimeSpan.FromMinutes(2);
 
     [Fact]
-    public async Task A_killed_writer_leaves_each_key_with_a_whole_value_and_loses_nothing_it_reported()
+    public async Task A_killed_writer_leaves_each_key_with_a_whole_value_and_loses_nothing_it_saved()
     {
         using var folder = new TemporaryFolder();
         var random = new Random(20240611);
         var storedCounter = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            var printed = await RunAndKill(folder.Path, random);
-            Assert.True(printed.Count >= WritesBeforeKill, $"round {round}: the writer printed {printed.Count} counters");
+            var (printed, saved) = await RunAndKill(folder.Path, random);
+            Assert.True(saved.Count > 0, $"round {round}: the writer printed {printed.Count} counters and saved none");
             Assert.Equal(storedCounter + 1, printed[0]);
 
             var log = new Log();
@@ -37,12 +39,13 @@ public sealed class SqliteKeyValueStoreKillTests
             log.AddSink(logSink);
             using var store = new SqliteKeyValueStore(Path.Combine(folder.Path, SqliteKeyValueStore.DefaultFileName), log);
             var lastPrinted = printed[^1];
+            var lastSaved = saved.Count > 0 ? saved[^1] : storedCounter;
             var n = store.GetInt("n", -1);
             var k = store.GetString("k", "missing");
             var textCounter = CounterOf(k);
 
             Assert.Empty(logSink.Entries);
-            Assert.True(n == lastPrinted || n == lastPrinted + 1, $"round {round}: n = {n} after printing {lastPrinted}");
+            Assert.True(n >= lastSaved && n <= lastPrinted + 1, $"round {round}: n = {n} after saving {lastSaved} and printing {lastPrinted}");
             Assert.True(textCounter == n || textCounter == n + 1, $"round {round}: k holds {textCounter} while n = {n}");
             storedCounter = n;
         }
@@ -63,27 +66,16 @@ public sealed class SqliteKeyValueStoreKillTests
         return counter;
     }
 
-    /// <summary>Runs the writer until it has reported a few writes, kills it, and returns every counter it printed.</summary>
-    private static async Task<List<int>> RunAndKill(string folder, Random random)
+    /// <summary>Runs the writer until it has saved a few times, kills it, and returns the counters it printed and saved.</summary>
+    private static async Task<(List<int> Printed, List<int> Saved)> RunAndKill(string folder, Random random)
     {
-        var start = new ProcessStartInfo(DotNetHost())
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(WriterPath());
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(Repetitions.ToString(CultureInfo.InvariantCulture));
-
-        using var process = Process.Start(start)!;
+        using var process = StorageWriterProcess.Start(folder, Repetitions.ToString(CultureInfo.InvariantCulture));
         using var patience = new CancellationTokenSource(PatienceLimit);
         var output = new LineCollector(process.StandardOutput);
         var errors = process.StandardError.ReadToEndAsync(patience.Token);
         try
         {
-            await output.WaitForLines(WritesBeforeKill, process, patience.Token);
+            await output.WaitForLines(LinesBeforeKill, process, patience.Token);
             // Vary where in its write loop the writer dies.
             await Task.Delay(random.Next(0, 20), patience.Token);
         }
@@ -99,43 +91,11 @@ public sealed class SqliteKeyValueStoreKillTests
         return lines;
     }
 
-    private static string DotNetHost()
-    {
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-            return current;
-
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return string.IsNullOrEmpty(fromSdk) ? "dotnet" : fromSdk;
-    }
-
-    /// <summary>
-    /// The writer's build output. The test project references it without copying it, so it sits in the writer's own
-    /// output folder, laid out like ours with the project name swapped.
-    /// </summary>
-    private static string WriterPath()
-    {
-        var here = AppContext.BaseDirectory;
-        var beside = Path.Combine(here, WriterName + ".dll");
-        if (File.Exists(beside))
-            return beside;
-
-        var ourName = typeof(SqliteKeyValueStoreKillTests).Assembly.GetName().Name!;
-        var segments = here.Split(Path.DirectorySeparatorChar);
-        for (var i = 0; i < segments.Length; i++)
-        {
-            if (segments[i] == ourName)
-                segments[i] = WriterName;
-        }
-
-        var path = Path.Combine(string.Join(Path.DirectorySeparatorChar, segments), WriterName + ".dll");
-        Assert.True(File.Exists(path), $"the writer is not built at {path}");
-        return path;
-    }
-
     /// <summary>Reads a process's output as it comes and keeps only complete lines: a kill may cut the last one.</summary>
     private sealed class LineCollector
     {
+        private const string SavedPrefix = "saved ";
+
         private readonly object _lock = new();
         private readonly StringBuilder _text = new();
         private readonly Task _reading;
@@ -155,19 +115,26 @@ public sealed class SqliteKeyValueStoreKillTests
             }
         }
 
-        public async Task<List<int>> Finish()
+        public async Task<(List<int> Printed, List<int> Saved)> Finish()
         {
             await _reading;
             string text;
             lock (_lock)
                 text = _text.ToString();
 
-            var counters = new List<int>();
+            var printed = new List<int>();
+            var saved = new List<int>();
             var lines = text.Split('\n');
             // The piece after the last newline is empty or a line cut short by the kill.
             for (var i = 0; i < lines.Length - 1; i++)
-                counters.Add(int.Parse(lines[i], CultureInfo.InvariantCulture));
-            return counters;
+            {
+                if (lines[i].StartsWith(SavedPrefix, StringComparison.Ordinal))
+                    saved.Add(int.Parse(lines[i].AsSpan(SavedPrefix.Length), CultureInfo.InvariantCulture));
+                else
+                    printed.Add(int.Parse(lines[i], CultureInfo.InvariantCulture));
+            }
+
+            return (printed, saved);
         }
 
         private int CompleteLines

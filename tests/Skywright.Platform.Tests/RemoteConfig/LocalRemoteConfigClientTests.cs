@@ -21,6 +21,9 @@ public sealed class LocalRemoteConfigClientTests : IDisposable
         _host = new HeadlessHost(new GameRuntimeOptions { Log = log });
     }
 
+    // Stands for a folder in the file's place.
+    private const string AFolder = "(a folder)";
+
     public static TheoryData<string?, RemoteFetchStatus, string, RemoteValueSource> Sources => new()
     {
         { null, RemoteFetchStatus.Success, "default", RemoteValueSource.Default },
@@ -33,13 +36,16 @@ public sealed class LocalRemoteConfigClientTests : IDisposable
         { """{"k": {"a": 1}}""", RemoteFetchStatus.Failure, "default", RemoteValueSource.Default },
         { """{"k": null}""", RemoteFetchStatus.Failure, "default", RemoteValueSource.Default },
         { "{not json", RemoteFetchStatus.Failure, "default", RemoteValueSource.Default },
+        { AFolder, RemoteFetchStatus.Failure, "default", RemoteValueSource.Default },
     };
 
     [Theory]
     [MemberData(nameof(Sources))]
     public void A_fetch_from_the_file_applies_only_a_JSON_object_of_plain_values(string? file, RemoteFetchStatus status, string expected, RemoteValueSource source)
     {
-        if (file is not null)
+        if (file == AFolder)
+            Directory.CreateDirectory(_folder.Combine(LocalRemoteConfigClient.FileName));
+        else if (file is not null)
             File.WriteAllText(_folder.Combine(LocalRemoteConfigClient.FileName), file);
 
         var client = CreateClient(address: null);

@@ -17,6 +17,9 @@ public sealed class GameConfig
 {
     private const int MapGroupCount = 4;
 
+    // The ad break's popup delays are seconds on screen; past an hour they mean the break never shows or never ends.
+    private const float MaxDelaySeconds = 3600f;
+
     public bool enableDebug = true;
     public bool enableFps;
     public int percentSendAdImpression = 100;
@@ -229,11 +232,11 @@ public sealed class GameConfig
             log.Info($"<color=orange>Separate by type: {RemoteText.Of(tierRandomSeparateByType)} Tier configs: {RemoteText.Join(tierRandomConfigs)}</color>");
         }
 
-        read.Int(K.basePartPrice, ref basePartPrice);
+        read.Int(K.basePartPrice, ref basePartPrice, min: 1);
         read.Number(K.basePartMultiply, ref basePartMultiply, 100f, min: float.Epsilon);
         read.Int(K.adBreakShowFromStart, ref adBreakShowFromStart);
-        read.Number(K.adBreakShowDelay, ref adBreakShowDelay);
-        read.Number(K.adBreakHideDelay, ref adBreakHideDelay);
+        read.Number(K.adBreakShowDelay, ref adBreakShowDelay, max: MaxDelaySeconds);
+        read.Number(K.adBreakHideDelay, ref adBreakHideDelay, max: MaxDelaySeconds);
 
         if (read.TryList(K.adBreakConfig, 1, static (int seconds) => seconds > 0, out int[] intervals))
             adBreakConfig = [.. intervals];

@@ -109,7 +109,7 @@ public sealed class RaceConfig
             if (skin.Length == 2 && skin[0] is 0 or 1)
                 freeSkin = new SkinData { type = skin[0], id = skin[1] };
             else
-                log.Warning($"Remote config \"{K.freeSkin}\" needs [type, id] with type 0 or 1; keeping the built-in skin.");
+                log.Warning($"Remote config \"{K.freeSkin}\" = \"[{RemoteText.Join(skin)}]\" needs [type, id] with type 0 or 1; keeping the built-in skin.");
 
             log.Info($"<color=orange>Free skin: {RemoteText.Of(freeSkin.type)}-{RemoteText.Of(freeSkin.id)}</color>");
         }
@@ -132,7 +132,7 @@ public sealed class RaceConfig
             }
             else
             {
-                log.Warning($"Remote config \"{K.diamondReward}\" needs [min, max] with min <= max; keeping the built-in range.");
+                log.Warning($"Remote config \"{K.diamondReward}\" = \"[{RemoteText.Join(gemRange)}]\" needs [min, max] with min <= max; keeping the built-in range.");
             }
         }
 

@@ -22,7 +22,7 @@ internal sealed class RemoteValueReader
         _source = source;
         _log = log;
         _listOptions = new JsonSerializerOptions { IncludeFields = true };
-        _listOptions.Converters.Add(new TierRandomConfigConverter(log));
+        _listOptions.Converters.Add(new TierRandomConfigConverter());
     }
 
     public JsonSerializerOptions ListOptions => _listOptions;

@@ -1,24 +1,16 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Skywright.Engine.Logging;
 
 namespace Skywright.Game.App.Config;
 
 /// <summary>
 /// Reads a <see cref="TierRandomConfig"/> from its remote form, an array of three integers
-/// [rateBase x 100, tierDiff, factor x 100]. An array of another length gives a default row and a warning.
+/// [rateBase x 100, tierDiff, factor x 100]. Anything else does not parse, so the whole list is refused: a row made up
+/// in its place would change the tier odds with no one having asked for it.
 /// </summary>
 public sealed class TierRandomConfigConverter : JsonConverter<TierRandomConfig>
 {
     private const float Scale = 100f;
-
-    private readonly Log _log;
-
-    public TierRandomConfigConverter(Log log)
-    {
-        ArgumentNullException.ThrowIfNull(log);
-        _log = log;
-    }
 
     /// <summary>A row with the default values.</summary>
     public static TierRandomConfig Create() => new();
@@ -31,10 +23,7 @@ public sealed class TierRandomConfigConverter : JsonConverter<TierRandomConfig>
             throw new JsonException("A tier random config row must be an array.");
 
         if (array.GetArrayLength() != 3)
-        {
-            _log.Warning("Invalid tier random config value. Expected array of length 3");
-            return Create();
-        }
+            throw new JsonException("Invalid tier random config value. Expected array of length 3");
 
         var row = Create();
         row.rateBase = ReadInt(array[0]) / Scale;

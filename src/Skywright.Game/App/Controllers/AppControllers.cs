@@ -45,6 +45,7 @@ public static class AppControllers
 
         var console = InGameLogConsole.Build(app.Transform);
         var frameRate = FrameRateOverlay.Build(app.Transform);
+        SaveProblemToast.Build(app.Transform);
         var main = app.AddComponent<MainController>();
         main.Services = services;
         main.InGameDebugObject = console.Owner;

@@ -1,17 +1,24 @@
 using System.Globalization;
 using Skywright.Game.App.Collections;
 using Skywright.Game.App.Consts;
+using Skywright.Game.Hangar;
+using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Plane;
 
 namespace Skywright.Game.App.Data;
 
 /// <summary>
-/// Puts values that play can never produce (negative balances, levels beyond the last, missing lists) back in
-/// range, and says what it changed, so a damaged record can be kept aside before the repaired one is written.
+/// Puts values that play can never produce (negative balances, levels beyond the last, missing lists, parts off the
+/// board or on locked slots) back in range, and says what it changed, so a damaged record can be kept aside before
+/// the repaired one is written. No repair loses a part that the board has room for.
 /// </summary>
 internal static class RecordRepair
 {
     private const int MaxPartLevel = CONST.MAX_TIER - 1;
+    private const int BoardSlots = BoardSetup.Columns * BoardSetup.Rows;
+
+    // Slots below this one are open from the start; the others are unlocked in play.
+    private const int FirstLockedSlot = Board.FirstConditionSlot;
 
     /// <summary>Repairs <paramref name="user"/> in place; adds a line per repaired value to <paramref name="problems"/>.</summary>
     public static void Repair(UserData user, List<string> problems)
@@ -44,12 +51,6 @@ internal static class RecordRepair
         game.highestBodyLevel = InRange(problems, nameof(game.highestBodyLevel), game.highestBodyLevel, 0, MaxPartLevel);
         game.highestWingLevel = InRange(problems, nameof(game.highestWingLevel), game.highestWingLevel, 0, MaxPartLevel);
         game.highestEngineLevel = InRange(problems, nameof(game.highestEngineLevel), game.highestEngineLevel, 0, MaxPartLevel);
-
-        if (game.numberSlotsUnlocked < 0)
-        {
-            Note(problems, nameof(game.numberSlotsUnlocked), game.numberSlotsUnlocked);
-            game.numberSlotsUnlocked = new SaveGameData().numberSlotsUnlocked;
-        }
 
         game.NumLevelCompleted = AtLeastZero(problems, nameof(game.NumLevelCompleted), game.NumLevelCompleted);
         game.NumMatchStart = AtLeastZero(problems, nameof(game.NumMatchStart), game.NumMatchStart);
@@ -120,28 +121,106 @@ internal static class RecordRepair
         {
             problems.Add($"{nameof(game.Parts)} missing");
             game.Parts = new SaveGameData.IntPartDictionary();
-            return;
         }
 
-        List<int>? bad = null;
-        foreach (var (slot, part) in game.Parts)
+        problems.AddRange(game.Parts.Refused);
+        game.Parts.Refused.Clear();
+        RepairPartValues(game.Parts, problems);
+        RepairSlotCount(game, problems);
+        MoveMisplacedParts(game, problems);
+    }
+
+    /// <summary>Drops entries of no known kind; a level out of range becomes the nearest level, so no part is lost.</summary>
+    private static void RepairPartValues(SaveGameData.IntPartDictionary board, List<string> problems)
+    {
+        List<int>? slots = null;
+        foreach (var (slot, part) in board)
         {
-            if (slot >= 0 && part is not null && Enum.IsDefined(part.type) && part.level is >= 0 and <= MaxPartLevel)
+            if (part is null || !Enum.IsDefined(part.type) || part.level is < 0 or > MaxPartLevel)
+                (slots ??= []).Add(slot);
+        }
+
+        foreach (int slot in slots ?? [])
+        {
+            var part = board[slot];
+            if (part is null || !Enum.IsDefined(part.type))
+            {
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"Parts slot {slot}: {(part is null ? "null" : $"{(int)part.type} {part.level}")} dropped"));
+                board.Remove(slot);
                 continue;
+            }
 
-            bad ??= [];
-            bad.Add(slot);
+            var kept = new Part(part.type, Math.Clamp(part.level, 0, MaxPartLevel));
+            problems.Add(string.Create(CultureInfo.InvariantCulture, $"Parts slot {slot}: {part} becomes {kept}"));
+            board[slot] = kept;
         }
+    }
 
-        if (bad is null)
+    private static void RepairSlotCount(SaveGameData game, List<string> problems)
+    {
+        int count = Math.Clamp(game.numberSlotsUnlocked, FirstLockedSlot, BoardSlots);
+        if (count == game.numberSlotsUnlocked)
             return;
 
-        foreach (int slot in bad)
+        Note(problems, nameof(game.numberSlotsUnlocked), game.numberSlotsUnlocked);
+        game.numberSlotsUnlocked = count;
+    }
+
+    /// <summary>
+    /// Moves parts on locked slots or off the board to free unlocked slots, in slot order; where none is free, unlocks
+    /// enough slots to hold them. Only a part that finds no room on the whole board is dropped.
+    /// </summary>
+    private static void MoveMisplacedParts(SaveGameData game, List<string> problems)
+    {
+        var board = game.Parts;
+        List<int>? misplaced = null;
+        foreach (int slot in board.Keys)
         {
-            var part = game.Parts[slot];
-            problems.Add(string.Create(CultureInfo.InvariantCulture, $"Parts slot {slot}: {(part is null ? "null" : $"{(int)part.type} {part.level}")} dropped"));
-            game.Parts.Remove(slot);
+            if (slot < 0 || slot >= game.numberSlotsUnlocked)
+                (misplaced ??= []).Add(slot);
         }
+
+        if (misplaced is null)
+            return;
+
+        // Parts on the board's own locked slots first, so that unlocking up to them keeps them where they were.
+        misplaced.Sort(static (a, b) => IsOffBoard(a) == IsOffBoard(b) ? a.CompareTo(b) : IsOffBoard(a).CompareTo(IsOffBoard(b)));
+        foreach (int slot in misplaced)
+        {
+            var part = board[slot];
+            board.Remove(slot);
+            int free = FirstFreeSlot(board, game.numberSlotsUnlocked);
+            if (free < 0 && game.numberSlotsUnlocked < BoardSlots)
+            {
+                int needed = IsOffBoard(slot) ? game.numberSlotsUnlocked + 1 : slot + 1;
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"{nameof(game.numberSlotsUnlocked)} {game.numberSlotsUnlocked} raised to {needed} to hold {part} of slot {slot}"));
+                game.numberSlotsUnlocked = needed;
+                free = IsOffBoard(slot) ? FirstFreeSlot(board, needed) : slot;
+            }
+
+            if (free < 0)
+            {
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"Parts slot {slot}: {part} dropped, no free slot on the board"));
+                continue;
+            }
+
+            board[free] = part;
+            if (free != slot)
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"Parts slot {slot}: {part} moved to slot {free}"));
+        }
+    }
+
+    private static bool IsOffBoard(int slot) => slot < 0 || slot >= BoardSlots;
+
+    private static int FirstFreeSlot(SaveGameData.IntPartDictionary board, int unlocked)
+    {
+        for (int slot = 0; slot < unlocked; slot++)
+        {
+            if (!board.ContainsKey(slot))
+                return slot;
+        }
+
+        return -1;
     }
 
     private static int AtLeastZero(List<string> problems, string name, int value) => InRange(problems, name, value, 0, int.MaxValue);

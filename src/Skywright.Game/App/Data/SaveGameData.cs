@@ -68,7 +68,10 @@ public sealed class SaveGameData
     public int HighestTierLog;
 
     /// <summary>The board: slot index to the part on it.</summary>
+    [JsonConverter(typeof(BoardJsonConverter))]
     public sealed class IntPartDictionary : StagerySerializedDictionary<int, Part>
     {
+        /// <summary>What reading the stored board refused, one line each; empty for a board written by the game.</summary>
+        internal List<string> Refused { get; } = [];
     }
 }

@@ -5,8 +5,8 @@ namespace Skywright.Game.App.Data;
 
 /// <summary>
 /// Creates the game's <see cref="DataManager"/> and writes its game record: at most about once a second after
-/// <see cref="DataManager.RequestSave"/>, when the app goes to the background (window minimised or unfocused), and
-/// always when it quits, so a killed process loses at most the last second of play. Every such save stamps
+/// <see cref="DataManager.RequestSave"/>, and at once when the app goes to the background (window minimised or
+/// unfocused) or quits, so a killed process loses at most the last second or so of play. Every such save stamps
 /// <see cref="SaveGameData.LastOfflineDateTime"/>, the time the stored progress was last current. It lives on the
 /// app object kept across scenes; a second one in the same game destroys its own object.
 /// </summary>
@@ -43,11 +43,9 @@ public sealed class SaveScheduler : Component, IFrameUpdate, IAppStateHandler
 
     public void OnAppPaused(bool paused)
     {
-        if (!paused || _data is null)
-            return;
-
-        _data.RequestSave();
-        OnUpdate();
+        // Going to the background may be the last moment the process gets: save whatever the spacing says.
+        if (paused)
+            SaveNow();
     }
 
     public void OnAppQuit() => SaveNow();

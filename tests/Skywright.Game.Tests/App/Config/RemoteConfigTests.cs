@@ -61,7 +61,6 @@ public sealed class RemoteConfigTests
     [InlineData("percent_offer_ad", "30", "0.3", 0)]
     [InlineData("tier_random_separate", "false", "False", 0)]
     [InlineData("order_map_home", "[3,2,1,0]", "3,2,1,0", 0)]
-    [InlineData("tier_random_configs", "[[1250,2,280],[800,3]]", "[12.5, 2, 2.8],[12.5, 2, 2.8]", 1)]
     [InlineData("tier_random_configs", "[[1000,3,150]]", "[10, 3, 1.5]", 0)]
     [InlineData("ad_break_factor", "[10,20]", "10,20", 0)]
     [InlineData("offer_configs", """[{"tierOffer":2,"rate":5,"priceDiamond":9,"rewardAds":0}]""", "2-9", 0)]
@@ -88,10 +87,12 @@ public sealed class RemoteConfigTests
     [InlineData("base_part_price", "12abc")]
     [InlineData("base_part_price", "1.5")]
     [InlineData("base_part_price", "-3")]
+    [InlineData("base_part_price", "0")]
     [InlineData("price_part_before_multi", "1,25")]
     [InlineData("price_part_before_multi", "0")]
     [InlineData("ad_break_show_delay", "0,75")]
     [InlineData("ad_break_show_delay", "NaN")]
+    [InlineData("ad_break_show_delay", "2147483648")]
     [InlineData("percent_offer_ad", "150")]
     [InlineData("tier_random_separate", "yes")]
     [InlineData("order_map_home", "[]")]
@@ -100,6 +101,8 @@ public sealed class RemoteConfigTests
     [InlineData("order_map_home", "not json")]
     [InlineData("tier_random_configs", "[]")]
     [InlineData("tier_random_configs", "[[12.5,2,2.8]]")]
+    [InlineData("tier_random_configs", "[[]]")]
+    [InlineData("tier_random_configs", "[[1250,2,280],[800,3]]")]
     [InlineData("ad_break_config", "[0]")]
     [InlineData("offer_configs", "[null]")]
     [InlineData("offer_configs", "{}")]
@@ -123,7 +126,8 @@ public sealed class RemoteConfigTests
         var sink = Update(remote, game, race);
 
         Assert.Equal(builtIn, Fields[key](game, race));
-        Assert.Contains(sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"\"{key}\"", StringComparison.Ordinal));
+        var warning = Assert.Single(sink.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains($"\"{key}\" = \"{text}\"", warning.Message, StringComparison.Ordinal);
         Assert.Equal(15, game.levelStartDropIncome);
         Assert.Equal(4, race.speedBoosterInit);
     }

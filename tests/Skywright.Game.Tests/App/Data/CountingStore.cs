@@ -8,7 +8,14 @@ internal sealed class CountingStore : IKeyValueStore
     private readonly MemoryKeyValueStore _inner = new();
     private readonly Dictionary<string, int> _writes = new(StringComparer.Ordinal);
 
+    /// <summary>How often a commit was asked for.</summary>
+    public int Commits { get; private set; }
+
+    public string? WriteProblem { get; set; }
+
     public int Writes(string key) => _writes.GetValueOrDefault(key);
+
+    public void Commit() => Commits++;
 
     public bool HasKey(string key) => _inner.HasKey(key);
 

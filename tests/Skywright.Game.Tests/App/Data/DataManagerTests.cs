@@ -69,6 +69,9 @@ public sealed class DataManagerTests
         var store = new MemoryKeyValueStore();
         store.SetString("SaveGameData", """{"levelRace":3,"pricePartBefore":7.5,"unknown":1,"randomizedResult":{}}""");
         var data = DataManager.Create(store, _log, _clock);
+        Assert.Equal(4, data.SaveGameData.numberSlotsUnlocked);
+        // Slot 7 is locked on a new board; play unlocks it before a part can go there.
+        data.SaveGameData.numberSlotsUnlocked = 8;
         data.SaveGameData.Parts[7] = new Part(EPart.Wing, 3);
         data.SaveGameData.skinProgress = 0.25f;
         data.SaveGameData.randomizedResult.Enqueue(true);
@@ -79,7 +82,7 @@ public sealed class DataManagerTests
         string text = store.GetString("SaveGameData");
         Assert.Contains("\"Parts\":{\"7\":{\"type\":1,\"level\":3}}", text, StringComparison.Ordinal);
         Assert.Contains("\"pricePartBefore\":7.5", text, StringComparison.Ordinal);
-        Assert.Equal((3, 4, 7.5, 0.25f), (reloaded.levelRace, reloaded.numberSlotsUnlocked, reloaded.pricePartBefore, reloaded.skinProgress));
+        Assert.Equal((3, 8, 7.5, 0.25f), (reloaded.levelRace, reloaded.numberSlotsUnlocked, reloaded.pricePartBefore, reloaded.skinProgress));
         Assert.Equal((EPart.Wing, 3), (reloaded.Parts[7].type, reloaded.Parts[7].level));
         Assert.Empty(reloaded.randomizedResult.GetQueue());
         reloaded.randomizedResult.Enqueue(true);
@@ -91,7 +94,7 @@ public sealed class DataManagerTests
     [Theory]
     [InlineData("UserData", """{"Coin":12,""")]
     [InlineData("SettingData", "not a record")]
-    [InlineData("SaveGameData", """{"Parts":{"seven":{"type":1,"level":3}}}""")]
+    [InlineData("SaveGameData", """{"Parts":[{"type":1,"level":3}]}""")]
     public void A_record_that_cannot_be_read_is_kept_aside_and_the_game_starts_with_a_new_one(string key, string damaged)
     {
         var store = new MemoryKeyValueStore();
@@ -126,4 +129,70 @@ public sealed class DataManagerTests
         Assert.Equal(game, store.GetString("SaveGameData.corrupt"));
         Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"UserData\"", StringComparison.Ordinal) && e.Message.Contains("Coin -5", StringComparison.Ordinal));
     }
+
+    public static TheoryData<string, string, int, string> BoardRepairs => new()
+    {
+        // case, stored board => unlocked slots, the board as "slot:kind:level" in slot order
+        {
+            "entries off the board move to free unlocked slots",
+            """{"numberSlotsUnlocked":4,"Parts":{"0":{"type":0,"level":1},"15":{"type":1,"level":2},"-3":{"type":2,"level":0}}}""",
+            4, "0:0:1 1:2:0 2:1:2"
+        },
+        {
+            "a slot count past the board becomes the board's size",
+            """{"numberSlotsUnlocked":40,"Parts":{"11":{"type":0,"level":3}}}""",
+            12, "11:0:3"
+        },
+        {
+            "a part on a locked slot moves to a free one",
+            """{"numberSlotsUnlocked":5,"Parts":{"0":{"type":0,"level":0},"8":{"type":2,"level":6}}}""",
+            5, "0:0:0 1:2:6"
+        },
+        {
+            "a repaired count with no free slot stays high enough to hold the parts",
+            """{"numberSlotsUnlocked":-2,"Parts":{"0":{"type":0,"level":0},"1":{"type":0,"level":1},"2":{"type":1,"level":0},"3":{"type":2,"level":0},"6":{"type":1,"level":4}}}""",
+            7, "0:0:0 1:0:1 2:1:0 3:2:0 6:1:4"
+        },
+        {
+            "a key that is not in plain decimal is refused, not read as another slot",
+            """{"Parts":{"1":{"type":0,"level":2},"01":{"type":2,"level":9}}}""",
+            4, "1:0:2"
+        },
+        {
+            "an entry without kind or level is dropped, not made a body",
+            """{"Parts":{"3":{},"2":{"type":1}}}""",
+            4, ""
+        },
+        {
+            "a level past the last becomes the last level",
+            """{"Parts":{"0":{"type":1,"level":30}}}""",
+            4, "0:1:13"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoardRepairs))]
+    public void Each_board_repair_keeps_the_original_text_first_and_leaves_no_part_lost_or_locked(string description, string stored, int unlocked, string board)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("SaveGameData", stored);
+
+        var data = DataManager.Create(store, _log, _clock);
+        var game = data.SaveGameData;
+
+        Assert.Equal(stored, store.GetString("SaveGameData.corrupt"));
+        Assert.Equal((unlocked, board), (game.numberSlotsUnlocked, Describe(game.Parts)));
+        Assert.All(game.Parts.Keys, slot => Assert.InRange(slot, 0, game.numberSlotsUnlocked - 1));
+        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"SaveGameData.corrupt\"", StringComparison.Ordinal));
+        var reloaded = JsonDocument.Parse(store.GetString("SaveGameData"));
+        Assert.True(board == Describe(RecordJsonOf(reloaded)), description);
+    }
+
+    private static string Describe(IEnumerable<KeyValuePair<int, Part>> board) =>
+        string.Join(" ", board.OrderBy(p => p.Key).Select(p => $"{p.Key}:{(int)p.Value.type}:{p.Value.level}"));
+
+    private static IEnumerable<KeyValuePair<int, Part>> RecordJsonOf(JsonDocument record) =>
+        record.RootElement.GetProperty("Parts").EnumerateObject().Select(p => new KeyValuePair<int, Part>(
+            int.Parse(p.Name, System.Globalization.CultureInfo.InvariantCulture),
+            new Part((EPart)p.Value.GetProperty("type").GetInt32(), p.Value.GetProperty("level").GetInt32())));
 }

@@ -31,15 +31,19 @@ public sealed class SaveSchedulerTests
     }
 
     [Fact]
-    public void Going_to_the_background_saves_soon_and_quitting_saves_at_once_with_the_time()
+    public void Going_to_the_background_and_quitting_save_and_commit_at_once_with_the_time()
     {
         var app = new AppHost(_store).Started();
         var data = DataManager.Instance;
+        // A save just made would hold a requested one back for a second; going to the background must not wait.
+        SaveScheduler.Instance!.SaveNow();
         data.SaveGameData.levelRace = 5;
         app.Clock.Advance(TimeSpan.FromHours(2));
+        int commitsBefore = _store.Commits;
 
         app.Runtime.SetPaused(true);
-        app.Host.Advance(1.05f);
+
+        Assert.Equal(commitsBefore + 1, _store.Commits);
 
         using (var saved = JsonDocument.Parse(_store.GetString("SaveGameData")))
         {
@@ -51,6 +55,7 @@ public sealed class SaveSchedulerTests
         app.Runtime.NotifyQuit();
 
         Assert.Contains("\"levelRace\":6", _store.GetString("SaveGameData"), StringComparison.Ordinal);
+        Assert.Equal(commitsBefore + 2, _store.Commits);
     }
 
     [Fact]
