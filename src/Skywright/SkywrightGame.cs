@@ -1,4 +1,5 @@
 using Orvo;
+using Orvo.MobileAds;
 using Skywright.Engine.Hosting;
 using Skywright.Game.App;
 using Skywright.Game.App.Controllers;
@@ -6,6 +7,7 @@ using Skywright.Game.App.Loading;
 using Skywright.Game.App.Sdk;
 using Skywright.Game.Hangar;
 using Skywright.Platform;
+using Skywright.Platform.Ads;
 
 namespace Skywright;
 
@@ -22,13 +24,17 @@ internal static class SkywrightGame
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
         var clock = new SystemWallClock();
-        OrvoHost.Attach(runtime, PlatformServices.CreateDesktop(runtime, clock, http));
+        var platform = PlatformServices.CreateDesktop(runtime, clock, http);
+        platform.AdNetwork = StandInAdNetwork.CreateDesktop(runtime, platform.SettingsFolder, platform.Network);
+        OrvoHost.Attach(runtime, platform);
+        var ads = new AdvertisementsMediation(static () => OrvoHost.TryLoadSettings<AdSettings>(AdSettings.AssetName) ?? GameAdSettings.Create());
 
         var services = new AppServices
         {
             Clock = clock,
             RemoteFetch = new OrvoFetchStatus(),
-            AppOpenPhase = new NoAppOpenAd(),
+            AppOpenPhase = ads,
+            AdMediation = ads,
             Permissions = new DesktopPermissions(),
             UrlOpener = new SystemUrlOpener(runtime.Log),
         };
