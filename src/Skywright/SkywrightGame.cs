@@ -19,7 +19,8 @@ internal static class SkywrightGame
 {
     /// <param name="runtime">The game, before its first frame.</param>
     /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
-    public static void Configure(GameRuntime runtime, HttpClient http)
+    /// <param name="adDemo">Opens the ad demo scene instead of the game.</param>
+    public static void Configure(GameRuntime runtime, HttpClient http, bool adDemo = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
@@ -27,7 +28,15 @@ internal static class SkywrightGame
         var platform = PlatformServices.CreateDesktop(runtime, clock, http);
         platform.AdNetwork = StandInAdNetwork.CreateDesktop(runtime, platform.SettingsFolder, platform.Network);
         OrvoHost.Attach(runtime, platform);
-        var ads = new AdvertisementsMediation(static () => OrvoHost.TryLoadSettings<AdSettings>(AdSettings.AssetName) ?? GameAdSettings.Create());
+        Func<AdSettings?> adSettings = static () => OrvoHost.TryLoadSettings<AdSettings>(AdSettings.AssetName) ?? GameAdSettings.Create();
+        if (adDemo)
+        {
+            runtime.Scenes.Register(AdDemoScene.Name, scene => AdDemoScene.Build(scene, adSettings));
+            runtime.Scenes.Load(AdDemoScene.Name);
+            return;
+        }
+
+        var ads = new AdvertisementsMediation(adSettings);
 
         var services = new AppServices
         {
