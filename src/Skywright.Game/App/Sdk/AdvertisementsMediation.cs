@@ -8,10 +8,14 @@ namespace Skywright.Game.App.Sdk;
 /// <summary>
 /// The game's side of the ad facade: starts it with the game's shipped ad settings, sends its events to the
 /// analytics handlers, keeps banners down while the game hides them, and tells the loading scene when the app-open
-/// phase of loading is over.
+/// phase of loading is over. While a full-screen advert is on screen the game's time stands still, as an app in
+/// the background would.
 /// </summary>
 public sealed class AdvertisementsMediation : IAdMediation, IAppOpenLoadingPhase
 {
+    /// <summary>The name under which a full-screen advert holds the <see cref="TimeScaleGate"/>.</summary>
+    public const string AdvertHolder = "Advert";
+
     private readonly Func<AdSettings?> _settings;
     private bool _subscribed;
 
@@ -33,6 +37,9 @@ public sealed class AdvertisementsMediation : IAdMediation, IAppOpenLoadingPhase
         {
             _subscribed = true;
             Subscribe(ads, main.AdEvents);
+            var time = TimeScaleGate.Of(ads.Runtime);
+            ads.OnAdShow += _ => time.Hold(AdvertHolder);
+            ads.OnAdHide += _ => time.Release(AdvertHolder);
         }
 
         ads.Initialize(enableUmp);
