@@ -36,6 +36,15 @@ public sealed class StandInAdLayer : Component, IFrameUpdate
 
     public StandInAdNetwork Network => _network;
 
+    /// <summary>The advert's close button; null when headless.</summary>
+    public UiButton? CloseButton => _advert is null ? null : _close;
+
+    /// <summary>The advert's body, which reports a click; null when headless.</summary>
+    public UiButton? BodyButton { get; private set; }
+
+    /// <summary>The banner strip; null when headless.</summary>
+    public UiRect? BannerStrip => _advert is null ? null : _bannerRect;
+
     /// <summary>Creates the network's driver, and its drawing unless the settings ask for headless, on an object kept across scenes.</summary>
     public static StandInAdLayer Attach(GameRuntime runtime, StandInAdNetwork network)
     {
@@ -141,7 +150,8 @@ public sealed class StandInAdLayer : Component, IFrameUpdate
         var bodyImage = body.Owner.AddComponent<UiImage>();
         bodyImage.Color = new Color(0.16f, 0.5f, 0.92f, 1f);
         bodyImage.CornerRadius = 36f;
-        body.Owner.AddComponent<UiButton>().Clicked += () => _network.ClickCurrentAd();
+        BodyButton = body.Owner.AddComponent<UiButton>();
+        BodyButton.Clicked += () => _network.ClickCurrentAd();
         var bodyText = Label(Stretched("Text", body.Transform), 64f, Color.White);
         bodyText.Text = "Stand-in advert\n\nClick me";
         bodyText.WordWrap = true;
