@@ -141,7 +141,7 @@ public sealed class StandInAdLayer : Component, IFrameUpdate
 
         _advert = Stretched("Advert", Transform).Owner;
         var backdrop = _advert.AddComponent<UiImage>();
-        backdrop.Color = new Color(0.04f, 0.05f, 0.09f, 0.86f);
+        backdrop.Color = new Color(0.04f, 0.05f, 0.09f, 0.93f);
 
         _kind = Label(Rect("Kind", _advert.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(1000f, 90f)), 60f, Color.White);
         _source = Label(Rect("Source", _advert.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(1000f, 60f)), 36f, new Color(0.7f, 0.75f, 0.85f, 1f));
