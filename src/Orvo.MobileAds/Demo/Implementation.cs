@@ -26,14 +26,9 @@ public sealed class Implementation : Component, IFrameUpdate
 
     public void OnUpdate()
     {
-        if (intersttialButton is not null)
-            intersttialButton.Interactable = Advertisements.IsInterstitialAvailable();
-
-        if (RewardedButton is not null)
-            RewardedButton.Interactable = Advertisements.IsRewardVideoAvailable();
-
-        if (AppOpenButton is not null)
-            AppOpenButton.Interactable = Advertisements.IsAppOpenAvailable();
+        Enable(intersttialButton, Advertisements.IsInterstitialAvailable());
+        Enable(RewardedButton, Advertisements.IsRewardVideoAvailable());
+        Enable(AppOpenButton, Advertisements.IsAppOpenAvailable());
     }
 
     /// <summary>Shows a smart banner at the bottom, then adds the logging listeners (again on every press).</summary>
@@ -74,6 +69,17 @@ public sealed class Implementation : Component, IFrameUpdate
     protected override void OnCreated() => Advertisements.Instance.Initialize(false);
 
     protected override void OnStart() => ShowCoins();
+
+    /// <summary>Sets whether <paramref name="button"/> works, and dims it while it does not.</summary>
+    private static void Enable(UiButton? button, bool enabled)
+    {
+        if (button is null || button.Interactable == enabled)
+            return;
+
+        button.Interactable = enabled;
+        if (button.Owner.GetComponent<UiImage>() is { } image)
+            image.Color = image.Color with { A = enabled ? 1f : 0.35f };
+    }
 
     private void CompleteMethod(bool completed)
     {

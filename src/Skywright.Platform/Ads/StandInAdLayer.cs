@@ -25,7 +25,10 @@ public sealed class StandInAdLayer : Component, IFrameUpdate
     private UiText _kind = null!;
     private UiText _source = null!;
     private UiText _countdown = null!;
+    private static readonly Color CloseColor = new(0.92f, 0.92f, 0.95f, 1f);
+
     private UiButton _close = null!;
+    private UiImage _closeImage = null!;
     private UiText _closeLabel = null!;
     private UiRect _bannerRect = null!;
     private UiImage _bannerImage = null!;
@@ -111,6 +114,7 @@ public sealed class StandInAdLayer : Component, IFrameUpdate
 
         _shownState = state;
         _close.Interactable = closable;
+        _closeImage.Color = closable ? CloseColor : new Color(0.45f, 0.47f, 0.52f, 1f);
         if (ad.Format == AdFormat.Rewarded)
         {
             _countdown.Text = ad.RewardEarned ? "Reward earned" : "Reward in " + left + " s";
@@ -141,7 +145,7 @@ public sealed class StandInAdLayer : Component, IFrameUpdate
 
         _advert = Stretched("Advert", Transform).Owner;
         var backdrop = _advert.AddComponent<UiImage>();
-        backdrop.Color = new Color(0.04f, 0.05f, 0.09f, 0.93f);
+        backdrop.Color = new Color(0.04f, 0.05f, 0.09f, 1f);
 
         _kind = Label(Rect("Kind", _advert.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(1000f, 90f)), 60f, Color.White);
         _source = Label(Rect("Source", _advert.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(1000f, 60f)), 36f, new Color(0.7f, 0.75f, 0.85f, 1f));
@@ -159,9 +163,9 @@ public sealed class StandInAdLayer : Component, IFrameUpdate
         _countdown = Label(Rect("Countdown", _advert.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(1000f, 100f)), 56f, Color.White);
 
         var close = Rect("Close", _advert.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(380f, 110f));
-        var closeImage = close.Owner.AddComponent<UiImage>();
-        closeImage.Color = new Color(0.92f, 0.92f, 0.95f, 1f);
-        closeImage.CornerRadius = 24f;
+        _closeImage = close.Owner.AddComponent<UiImage>();
+        _closeImage.Color = CloseColor;
+        _closeImage.CornerRadius = 24f;
         _close = close.Owner.AddComponent<UiButton>();
         _close.Clicked += () => _network.CloseCurrentAd();
         _closeLabel = Label(Stretched("Label", close.Transform), 34f, Color.Black);
