@@ -80,7 +80,11 @@ public sealed class StandInAdLayer : Component, IFrameUpdate
         }
 
         if (ad is not null)
+        {
+            // The advert is modal: the back action must not reach the game beneath it.
+            Runtime.Input.ConsumeBackPress();
             UpdateCountdown(ad);
+        }
 
         var banner = _network.VisibleBanner;
         if (!ReferenceEquals(banner, _shownBanner))

@@ -78,13 +78,17 @@ public sealed class StandInAdNetworkTests
         _host.Step(2);
         _host.Runtime.Time.TimeScale = 0f;
 
+        var backWatcher = _host.Runtime.CreateObject("Back").AddComponent<BackWatcher>();
         ads.Show("r");
         ads.Show("i");
         _host.Step(2);
         _host.Click(button);
+        _host.Pointer.PressBack();
+        _host.Step();
         _host.Advance(5.1f);
 
         Assert.Equal(0, gameClicks);
+        Assert.Equal(0, backWatcher.BackPresses);
         Assert.Equal(["loaded r", "loaded i", "displayed r", "display failed AdAlreadyShowing", "reward r"], _events);
         Assert.True(ads.CloseCurrentAd());
         _host.Step();
@@ -131,6 +135,17 @@ public sealed class StandInAdNetworkTests
         }
 
         Assert.Equal(["Only", "Only", "Only", "Only", "Only"], served);
+    }
+
+    private sealed class BackWatcher : Skywright.Engine.Core.Component, Skywright.Engine.Core.IFrameUpdate
+    {
+        public int BackPresses { get; private set; }
+
+        public void OnUpdate()
+        {
+            if (Runtime.Input.BackPressed)
+                BackPresses++;
+        }
     }
 
     private UiButton GameButton()
