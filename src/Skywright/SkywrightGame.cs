@@ -20,13 +20,14 @@ internal static class SkywrightGame
     /// <param name="runtime">The game, before its first frame.</param>
     /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
     /// <param name="adDemo">Opens the ad demo scene instead of the game.</param>
-    public static void Configure(GameRuntime runtime, HttpClient http, bool adDemo = false)
+    /// <param name="headless">No window: adverts close by themselves after the stand-in network's set times.</param>
+    public static void Configure(GameRuntime runtime, HttpClient http, bool adDemo, bool headless)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
         var clock = new SystemWallClock();
         var platform = PlatformServices.CreateDesktop(runtime, clock, http);
-        platform.AdNetwork = StandInAdNetwork.CreateDesktop(runtime, platform.SettingsFolder, platform.Network);
+        platform.AdNetwork = StandInAdNetwork.CreateDesktop(runtime, platform.SettingsFolder, platform.Network, headless);
         OrvoHost.Attach(runtime, platform);
         Func<AdSettings?> adSettings = static () => OrvoHost.TryLoadSettings<AdSettings>(AdSettings.AssetName) ?? GameAdSettings.Create();
         if (adDemo)

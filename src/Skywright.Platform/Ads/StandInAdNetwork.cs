@@ -48,14 +48,16 @@ public sealed partial class StandInAdNetwork : IAdMediationClient
 
     /// <summary>
     /// The desktop's stand-in, with "settings/AdNetwork.json" of <paramref name="settingsFolder"/> over the defaults,
-    /// driven and drawn by a <see cref="StandInAdLayer"/> kept across scenes.
+    /// driven and drawn by a <see cref="StandInAdLayer"/> kept across scenes. <paramref name="headless"/> draws nothing
+    /// and lets adverts close by themselves, whatever the file says.
     /// </summary>
-    public static StandInAdNetwork CreateDesktop(GameRuntime runtime, string? settingsFolder, INetworkReachability network)
+    public static StandInAdNetwork CreateDesktop(GameRuntime runtime, string? settingsFolder, INetworkReachability network, bool headless = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var settings = settingsFolder is null
             ? new StandInAdNetworkSettings()
             : new SettingsLoader(settingsFolder, runtime.Log).Load<StandInAdNetworkSettings>(StandInAdNetworkSettings.AssetName);
+        settings.Headless |= headless;
         var ads = new StandInAdNetwork(settings, runtime.Time, network, runtime.Log, runtime.Random);
         StandInAdLayer.Attach(runtime, ads);
         return ads;
