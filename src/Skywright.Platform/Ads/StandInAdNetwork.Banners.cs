@@ -83,9 +83,26 @@ public sealed partial class StandInAdNetwork
         Raise(0f, () => Clicked?.Invoke(AdFormat.Banner, ad));
     }
 
+    /// <summary>Loads every drawn banner again once its refresh time has come.</summary>
+    private void RefreshBanners()
+    {
+        double now = Now;
+        foreach (var banner in _banners.Values)
+        {
+            if (!banner.IsVisible || banner.Loading || now < banner.LoadedAt + _settings.BannerRefreshSeconds)
+                continue;
+
+            banner.Loading = true;
+            var unit = UnitOf(banner.UnitId, AdFormat.Banner);
+            var outcome = unit.Script.Count > 0 ? unit.Script.Dequeue() : DrawOutcome();
+            Raise(DrawLatency(), () => FinishBannerLoad(banner, outcome));
+        }
+    }
+
     private void FinishBannerLoad(StandInBanner banner, AdLoadOutcome outcome)
     {
         banner.Loading = false;
+        banner.LoadedAt = Now;
         if (!ReferenceEquals(_banners.GetValueOrDefault(banner.UnitId), banner))
             return;
 

@@ -58,7 +58,7 @@ public sealed partial class StandInAdNetwork : IAdMediationClient
             ? new StandInAdNetworkSettings()
             : new SettingsLoader(settingsFolder, runtime.Log).Load<StandInAdNetworkSettings>(StandInAdNetworkSettings.AssetName);
         settings.Headless |= headless;
-        var ads = new StandInAdNetwork(settings, runtime.Time, network, runtime.Log, runtime.Random);
+        var ads = new StandInAdNetwork(settings, runtime.Time, network, runtime.Log, runtime.Random) { PauseApp = runtime.SetPaused };
         StandInAdLayer.Attach(runtime, ads);
         return ads;
     }
@@ -103,6 +103,9 @@ public sealed partial class StandInAdNetwork : IAdMediationClient
 
     /// <summary>Every call made so far, oldest first.</summary>
     public IReadOnlyList<StandInAdCall> Calls => _calls;
+
+    /// <summary>Sends the app to the background (true) and back (false) when the settings emulate that during adverts.</summary>
+    public Action<bool>? PauseApp { get; set; }
 
     /// <summary>For robustness checks: raises every event inside the call that causes it.</summary>
     public bool DeliverSynchronously { get; set; }
@@ -217,7 +220,12 @@ public sealed partial class StandInAdNetwork : IAdMediationClient
         double reward = format == AdFormat.Rewarded ? now + _settings.RewardSeconds : double.PositiveInfinity;
         Showing = new StandInShowingAd(format, info, now, closable, reward);
         Verbose($"Showing {format} {unitId} from {info.NetworkName}.");
-        Raise(0f, () => Displayed?.Invoke(format, info));
+        Raise(0f, () =>
+        {
+            Displayed?.Invoke(format, info);
+            if (_settings.EmulateAppPauseDuringAds)
+                PauseApp?.Invoke(true);
+        });
         Raise(0f, () => RevenuePaid?.Invoke(format, info), extraFrames: 1);
     }
 
@@ -231,7 +239,13 @@ public sealed partial class StandInAdNetwork : IAdMediationClient
         Record("Close", ad.Info.UnitId);
         UpdateReward(ad);
         Showing = null;
-        Raise(0f, () => Hidden?.Invoke(ad.Format, ad.Info));
+        Raise(0f, () =>
+        {
+            if (_settings.EmulateAppPauseDuringAds)
+                PauseApp?.Invoke(false);
+
+            Hidden?.Invoke(ad.Format, ad.Info);
+        });
         if (_settings.RewardAfterHidden && ad.RewardEarned)
             Raise(0f, () => RewardReceived?.Invoke(ad.Info));
 
@@ -288,6 +302,9 @@ public sealed partial class StandInAdNetwork : IAdMediationClient
             if (_settings.Headless)
                 CloseWhenHeadlessTimeIsUp(ad);
         }
+
+        if (_settings.BannerRefreshSeconds > 0f)
+            RefreshBanners();
 
         if (_pending.Count == 0)
             return;

@@ -47,6 +47,12 @@ public sealed class StandInAdNetworkSettings
         new() { Name = "StandInNetB", Weight = 1f },
     ];
 
+    /// <summary>Loads a shown banner again every so many seconds, with a new impression; 0 never does.</summary>
+    public float BannerRefreshSeconds { get; set; }
+
+    /// <summary>Sends the app to the background while a full-screen advert is up, as a phone does.</summary>
+    public bool EmulateAppPauseDuringAds { get; set; }
+
     /// <summary>Whether the device counts as a tablet.</summary>
     public bool IsTablet { get; set; }
 

@@ -28,6 +28,9 @@ public sealed class StandInBanner
 
     internal bool Loading { get; set; }
 
+    /// <summary>Real time of the last load's end.</summary>
+    internal double LoadedAt { get; set; }
+
     internal bool Adaptive { get; set; } = true;
 
     public bool IsVisible => Wanted && Ad is not null;

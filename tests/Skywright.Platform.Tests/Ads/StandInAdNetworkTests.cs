@@ -137,6 +137,45 @@ public sealed class StandInAdNetworkTests
         Assert.Equal(["Only", "Only", "Only", "Only", "Only"], served);
     }
 
+    [Fact]
+    public void With_pause_emulation_an_advert_sends_the_app_to_the_background_until_it_closes()
+    {
+        var ads = Create(s => s.EmulateAppPauseDuringAds = true);
+        ads.PauseApp = _host.Runtime.SetPaused;
+        ads.Load(AdFormat.Interstitial, "i");
+        _host.Step(2);
+
+        ads.Show("i");
+        _host.Step(2);
+        Assert.True(_host.Runtime.IsPaused);
+        ads.CloseCurrentAd();
+        _host.Step();
+
+        Assert.False(_host.Runtime.IsPaused);
+    }
+
+    [Fact]
+    public void A_shown_banner_is_a_strip_that_refreshes_with_a_new_impression()
+    {
+        var ads = Create(s => s.BannerRefreshSeconds = 2f);
+        int impressions = 0;
+        ads.RevenuePaid += (format, _) => impressions += format == AdFormat.Banner ? 1 : 0;
+        ads.CreateBanner("b", BannerAnchor.BottomCenter);
+        ads.SetBannerExtraParameter("b", "adaptive_banner", "false");
+
+        ads.ShowBanner("b");
+        _host.Step(3);
+        Assert.Equal(StandInAdNetwork.BannerWidthPoints, ads.VisibleBanner!.WidthPoints);
+        Assert.Equal(1, impressions);
+        _host.Advance(2.1f);
+        Assert.Equal(2, impressions);
+
+        ads.HideBanner("b");
+        _host.Advance(4f);
+        Assert.Null(ads.VisibleBanner);
+        Assert.Equal(2, impressions);
+    }
+
     private sealed class BackWatcher : Skywright.Engine.Core.Component, Skywright.Engine.Core.IFrameUpdate
     {
         public int BackPresses { get; private set; }
