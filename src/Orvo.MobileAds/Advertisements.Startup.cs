@@ -39,6 +39,9 @@ public sealed partial class Advertisements
     /// <summary>Where the shipped ad settings come from; none found stops start-up. By default "settings/AdSettingsData.json".</summary>
     public Func<AdSettings?> SettingsSource { get; set; } = static () => OrvoHost.TryLoadSettings<AdSettings>(AdSettings.AssetName);
 
+    /// <summary>For tests: gives the adapter of a network in place of the built-in one; null keeps the built-in.</summary>
+    internal Func<SupportedAdvertisers, ICustomAds?>? AdapterFactory { get; set; }
+
     /// <summary>The settings start-up read; null before, or when there were none.</summary>
     public AdSettings? Settings { get; private set; }
 
@@ -279,7 +282,7 @@ public sealed partial class Advertisements
                 continue;
             }
 
-            _allAdvertisers.Add(new Advertiser(AddAdapter(network), mediation, platforms));
+            _allAdvertisers.Add(new Advertiser(AdapterFactory?.Invoke(network) ?? AddAdapter(network), mediation, platforms));
         }
     }
 
