@@ -46,6 +46,14 @@ public static class OrvoHost
         return folder is null ? new T() : new SettingsLoader(folder, Runtime.Log).Load<T>(name);
     }
 
+    /// <summary>The settings file "&lt;name&gt;.json" of the settings folder, or null when there is none.</summary>
+    public static T? TryLoadSettings<T>(string name)
+        where T : class, new()
+    {
+        string? folder = Services.SettingsFolder;
+        return folder is null ? null : new SettingsLoader(folder, Runtime.Log).TryLoad<T>(name);
+    }
+
     private static InvalidOperationException NotAttached() =>
         new("The Orvo SDK has no game: call OrvoHost.Attach first.");
 }

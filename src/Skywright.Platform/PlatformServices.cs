@@ -1,5 +1,6 @@
 using Skywright.Engine.Assets;
 using Skywright.Engine.Hosting;
+using Skywright.Platform.Ads;
 using Skywright.Platform.Analytics;
 using Skywright.Platform.Attribution;
 using Skywright.Platform.Http;
@@ -36,6 +37,9 @@ public sealed class PlatformServices
 
     /// <summary>Opens web pages in the desktop's browser; none opens nothing.</summary>
     public ILinkOpener? Links { get; init; }
+
+    /// <summary>The ad network that mediation loads and shows adverts through; null in builds without adverts.</summary>
+    public IAdMediationClient? AdNetwork { get; set; }
 
     /// <summary>Where settings files ("&lt;name&gt;.json") override built-in settings; null when none do.</summary>
     public string? SettingsFolder { get; init; }

@@ -12,6 +12,7 @@ internal sealed record LaunchOptions
           --quit-after SECONDS  quit after SECONDS of running time, counted even while the game clock stands still
           --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
           --scene NAME          open the development scene NAME instead of the game (Mod_Example, Home_Example, Game_Example)
+          --ad-demo             open the ad demo and its test panel instead of the game (its own storage)
           --help                show this text
         """;
 
@@ -28,6 +29,9 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Opens the ad demo scene in place of the game.</summary>
+    public bool AdDemo { get; init; }
+
     /// <summary>Reads the flags; on failure returns null and a message for the player.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -40,6 +44,9 @@ internal sealed record LaunchOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--ad-demo":
+                    options = options with { AdDemo = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -1,5 +1,6 @@
 using Orvo;
 using Orvo.Demo;
+using Orvo.MobileAds;
 using Skywright.Engine.Hosting;
 using Skywright.Game.App;
 using Skywright.Game.App.Controllers;
@@ -7,6 +8,7 @@ using Skywright.Game.App.Loading;
 using Skywright.Game.App.Sdk;
 using Skywright.Game.Hangar;
 using Skywright.Platform;
+using Skywright.Platform.Ads;
 
 namespace Skywright;
 
@@ -22,20 +24,33 @@ internal static class SkywrightGame
     /// <param name="runtime">The game, before its first frame.</param>
     /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
     /// <param name="startScene">A development scene to open instead of the game, or null.</param>
-    public static void Configure(GameRuntime runtime, HttpClient http, string? startScene = null)
+    /// <param name="adDemo">Opens the ad demo scene instead of the game.</param>
+    /// <param name="headless">No window: adverts close by themselves after the stand-in network's set times.</param>
+    public static void Configure(GameRuntime runtime, HttpClient http, string? startScene, bool adDemo, bool headless)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
         var clock = new SystemWallClock();
         var opener = new SystemUrlOpener(runtime.Log);
         var platform = PlatformServices.CreateDesktop(runtime, clock, http, opener);
+        platform.AdNetwork = StandInAdNetwork.CreateDesktop(runtime, platform.SettingsFolder, platform.Network, headless);
         OrvoHost.Attach(runtime, platform);
+        Func<AdSettings?> adSettings = static () => OrvoHost.TryLoadSettings<AdSettings>(AdSettings.AssetName) ?? GameAdSettings.Create();
+        if (adDemo)
+        {
+            runtime.Scenes.Register(AdDemoScene.Name, scene => AdDemoScene.Build(scene, adSettings));
+            runtime.Scenes.Load(AdDemoScene.Name);
+            return;
+        }
+
+        var ads = new AdvertisementsMediation(adSettings);
 
         var services = new AppServices
         {
             Clock = clock,
             RemoteFetch = new OrvoFetchStatus(),
-            AppOpenPhase = new NoAppOpenAd(),
+            AppOpenPhase = ads,
+            AdMediation = ads,
             Permissions = new DesktopPermissions(),
             UrlOpener = opener,
             Store = platform.Store,

@@ -55,6 +55,9 @@ public sealed class InputState
     /// <summary>Reports a press of the back action.</summary>
     public void AddBackPress() => BackPressed = true;
 
+    /// <summary>Takes this frame's back press, so that components updating later do not see it (a modal layer's).</summary>
+    public void ConsumeBackPress() => BackPressed = false;
+
     internal void BeginFrame()
     {
         _events.Clear();
