@@ -1,8 +1,8 @@
 namespace Skywright.Game.App.Controllers;
 
 /// <summary>
-/// What the app controller asks of ad mediation. The game has no ads yet: with none given, the start after the
-/// remote fetch is logged and skipped, and a granted no-ads purchase has nothing to store its flag in.
+/// What the app controller asks of ad mediation. With none given (tests, tools), the start after the remote fetch
+/// is logged and skipped, and a granted no-ads purchase has nothing to store its flag in.
 /// </summary>
 public interface IAdMediation
 {
@@ -13,5 +13,5 @@ public interface IAdMediation
     void RemoveAds(bool remove);
 
     /// <summary>False once the no-ads flag is stored.</summary>
-    bool CanShowAds() => true;
+    bool CanShowAds();
 }

@@ -47,6 +47,8 @@ public sealed class AdvertisementsMediation : IAdMediation, IAppOpenLoadingPhase
 
     public void RemoveAds(bool remove) => Advertisements.Instance.RemoveAds(remove);
 
+    public bool CanShowAds() => Advertisements.Instance.CanShowAds();
+
     private static void Subscribe(Advertisements ads, AdEventAnalytics events)
     {
         ads.OnInterstitialLoaded += events.OnInterstitialLoaded;
