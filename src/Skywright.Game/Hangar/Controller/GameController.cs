@@ -177,7 +177,6 @@ public sealed partial class GameController : Component, IFrameUpdate
     public void TakeOff()
     {
         _tookOff = true;
-        ShowPartLabels(true);
         Vehicle.TakeOff(PrepareTakeOffSeconds, Environment.CurrentMapData.FlyingPosition);
     }
 
@@ -215,9 +214,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         TrackInfo?.Init(game.wingPart, WorldToCanvasPoint(Vehicle.WingUIPoint));
         BodyInfo?.Init(game.bodyPart, WorldToCanvasPoint(Vehicle.BodyUIPoint));
         if (IncomePerSecond.Owner.GetComponent<UiRect>() is { } rect)
-            rect.AnchoredPosition = WorldToCanvasPoint(TopPoint()) + new Vector2(0f, 150f);
-
-        ShowPartLabels(_tookOff);
+            rect.AnchoredPosition = WorldToCanvasPoint(Vehicle.TopUIPoint) + new Vector2(0f, 150f);
     }
 
     /// <summary>One money number rising from the top of the plane.</summary>
@@ -231,7 +228,7 @@ public sealed partial class GameController : Component, IFrameUpdate
             return;
 
         float offsetX = Runtime.Random.NextSingle() - 0.5f;
-        var start = TopPoint() + new Vector3(offsetX, 1.5f, 0f);
+        var start = Vehicle.TopUIPoint + new Vector3(offsetX, 1.5f, 0f);
         float x = 4f * ((_income.CurrentIncomePerSecond / _income.IncomePerSecond) - 1f);
         if (!float.IsFinite(x))
             x = 0f;
@@ -330,29 +327,6 @@ public sealed partial class GameController : Component, IFrameUpdate
         UnsubscribeBoard();
         if (ReferenceEquals(Instance, this))
             Instance = null;
-    }
-
-    /// <summary>
-    /// The plane's top, or, while it waits on the ground out of the camera's view, the top it will have at its
-    /// flying place, so the income and the money numbers show where the plane will fly.
-    /// </summary>
-    private Vector3 TopPoint()
-    {
-        if (_tookOff)
-            return Vehicle.TopUIPoint;
-
-        var transform = Vehicle.Transform;
-        var flying = Environment.CurrentMapData.FlyingPosition;
-        var flyingWorld = transform.Parent?.TransformPoint(flying) ?? flying;
-        return Vehicle.TopUIPoint - transform.Position + flyingWorld;
-    }
-
-    /// <summary>The part labels point at the plane, so they hide while it waits on the ground out of view.</summary>
-    private void ShowPartLabels(bool show)
-    {
-        GunInfo?.Owner.SetActive(show);
-        TrackInfo?.Owner.SetActive(show);
-        BodyInfo?.Owner.SetActive(show);
     }
 
     private static bool IsComplete(SaveGameData game) => game.bodyPart >= 0 && game.wingPart >= 0 && game.enginePart >= 0;

@@ -83,6 +83,7 @@ public sealed class MoneyFx : Component, IFrameUpdate
         {
             float fade = Math.Clamp((LifetimeSeconds - _age) / (LifetimeSeconds * 0.4f), 0f, 1f);
             _text.Color = _text.Color with { A = fade };
+            _text.OutlineColor = _text.OutlineColor with { A = fade };
         }
     }
 

@@ -53,6 +53,11 @@ public static class HangarWorldSetup
         environment.Sky = SkyBackdrop.Create(runtime, world.Transform, context.VehicleCamera, environments);
 
         var plane = BuildPlane(runtime, world.Transform, context.Layers.Default);
+        var rig = context.VehicleCamera.Owner.AddComponent<VehicleCameraRig>();
+        rig.Plane = plane.Transform;
+        rig.FlyingPose = context.VehicleCamera.Transform.Position;
+        rig.FlyingHeight = world.Transform.Position.Y + maps[0].FlyingPosition.Y;
+        rig.Follow();
         return new HangarWorld(environment, plane);
     }
 
