@@ -9,7 +9,8 @@ namespace Skywright.Game.App.Controllers;
 
 /// <summary>
 /// The in-game log console for testers: a small tab in the top-left corner, which counts the errors logged, opens
-/// a panel with the latest log lines and closes it again.
+/// a panel with the latest log lines and closes it again; the back action (Escape) closes it too. The open panel
+/// takes the clicks that land on it; clicks beside it reach the game.
 /// </summary>
 public sealed class InGameLogConsole : Component, ILateFrameUpdate
 {
@@ -69,6 +70,9 @@ public sealed class InGameLogConsole : Component, ILateFrameUpdate
 
     public void OnLateUpdate()
     {
+        if (IsOpen && Runtime.Input.BackPressed)
+            Toggle();
+
         if (_lines is null || _tabLabel is null || _text is null)
             return;
 

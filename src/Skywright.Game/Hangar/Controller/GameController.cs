@@ -133,6 +133,9 @@ public sealed partial class GameController : Component, IFrameUpdate
     /// <summary>The engine's label.</summary>
     public PartInfo? GunInfo { get; set; }
 
+    /// <summary>Taps counted towards the tap boost, at most 5; back to 0 when the touch layer forgets the finger.</summary>
+    public int TapCount => _tapCount;
+
     /// <summary>Whether the plane has been built for the first time.</summary>
     public bool IsInitialized => _initialized;
 
