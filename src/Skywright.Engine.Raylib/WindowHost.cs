@@ -41,6 +41,9 @@ public sealed class WindowHost : IDisposable
         OpenWindow();
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);
+        if (!MouseButtonHook.TryInstall(out string reason))
+            _log.Warning($"Clicks shorter than a frame may be missed: {reason}.");
+
         SetTargetFPS(Math.Max(0, _options.TargetFps));
         Font = RaylibFont.Load(_options.FontPath, _log);
         try
@@ -50,6 +53,7 @@ public sealed class WindowHost : IDisposable
         catch
         {
             Font.Dispose();
+            MouseButtonHook.Uninstall();
             CloseWindow();
             _windowOpen = false;
             throw;
@@ -115,6 +119,7 @@ public sealed class WindowHost : IDisposable
         Audio?.Dispose();
         Renderer.Dispose();
         Font.Dispose();
+        MouseButtonHook.Uninstall();
         CloseWindow();
         _windowOpen = false;
     }
