@@ -209,7 +209,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         return CanvasUI.ScreenToLocal(new Vector2(screen.X, screen.Y), out var local) ? local : Vector2.Zero;
     }
 
-    /// <summary>Places the part labels on their anchors and the income text over the plane.</summary>
+    /// <summary>Places the part labels on their anchors and the income text over the plane, and shows them: until the plane is built they have no place and stay hidden.</summary>
     public void UpdateUIPositions()
     {
         var game = DataManager.Instance.SaveGameData;
@@ -218,6 +218,8 @@ public sealed partial class GameController : Component, IFrameUpdate
         BodyInfo?.Init(game.bodyPart, WorldToCanvasPoint(Vehicle.BodyUIPoint));
         if (IncomePerSecond.Owner.GetComponent<UiRect>() is { } rect)
             rect.AnchoredPosition = WorldToCanvasPoint(Vehicle.TopUIPoint) + new Vector2(0f, 150f);
+
+        ShowPlaneTexts(true);
     }
 
     /// <summary>One money number rising from the top of the plane.</summary>
@@ -296,6 +298,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         Board.Init();
         SubscribeBoard();
 
+        ShowPlaneTexts(false);
         Vehicle.Init(game.bodyPart, game.wingPart, game.enginePart, _onPlaneBuilt);
         Vehicle.OnGlide = _onGlide;
         if (IsComplete(game))
@@ -330,6 +333,14 @@ public sealed partial class GameController : Component, IFrameUpdate
         UnsubscribeBoard();
         if (ReferenceEquals(Instance, this))
             Instance = null;
+    }
+
+    private void ShowPlaneTexts(bool show)
+    {
+        GunInfo?.Owner.SetActive(show);
+        TrackInfo?.Owner.SetActive(show);
+        BodyInfo?.Owner.SetActive(show);
+        IncomePerSecond.Owner.SetActive(show);
     }
 
     private static bool IsComplete(SaveGameData game) => game.bodyPart >= 0 && game.wingPart >= 0 && game.enginePart >= 0;

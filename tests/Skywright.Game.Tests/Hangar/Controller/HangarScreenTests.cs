@@ -1,0 +1,97 @@
+using Skywright.Engine.UI;
+using Skywright.Engine.UI.Testing;
+using Skywright.Game.App.Config;
+using Skywright.Game.Hangar.Controller;
+using Skywright.Game.Tests.App;
+
+namespace Skywright.Game.Tests.Hangar.Controller;
+
+/// <summary>What the player sees and touches in the hangar: texts that keep clear of the board and the buttons, quick clicks, taps.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class HangarScreenTests
+{
+    [Fact]
+    public void During_a_start_with_a_complete_plane_no_money_number_or_part_label_enters_the_board_or_a_button()
+    {
+        using var hangar = new HangarHost((game, _) => (game.bodyPart, game.wingPart, game.enginePart, game.tutorialCompleted) = (2, 3, 1, true));
+        var controller = hangar.Controller;
+        var board = hangar.BoardScreenRect();
+        var buttons = new[] { Bounds(controller.BtnBuyPart), Bounds(controller.BtnUpgradeIncome) };
+        var numbers = new List<MoneyFx>();
+        var overlaps = new List<string>();
+        int numbersSeen = 0;
+
+        // The take-off waits 5 s, climbs for 2 s and moves aside after 1.5 s; the labels follow it all the way.
+        while (hangar.Seconds < 12f)
+        {
+            hangar.Host.Step();
+            numbers.Clear();
+            controller.CanvasUI.Owner.GetComponentsInChildren(numbers);
+            numbersSeen += numbers.Count;
+            foreach (var number in numbers)
+                Check("money number", Bounds(number));
+
+            foreach (var info in new[] { controller.BodyInfo!, controller.TrackInfo!, controller.GunInfo! })
+            {
+                if (info.Owner.ActiveInHierarchy)
+                    Check(info.Type + " label", Bounds(info));
+            }
+        }
+
+        Assert.True(numbersSeen > 100, $"Only {numbersSeen} money numbers were seen.");
+        Assert.True(controller.BodyInfo!.Owner.ActiveInHierarchy, "The labels never showed.");
+        Assert.Empty(overlaps);
+
+        void Check(string what, Rect2D rect)
+        {
+            if (Overlap(rect, board))
+                overlaps.Add($"{what} {rect} over the board {board} at {hangar.Seconds} s");
+
+            foreach (var button in buttons)
+            {
+                if (Overlap(rect, button))
+                    overlaps.Add($"{what} {rect} over a button {button} at {hangar.Seconds} s");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click_and_a_tap_and_taps_expire_when_the_finger_is_forgotten()
+    {
+        using var hangar = new HangarHost((game, user) => (game.bodyPart, game.wingPart, game.enginePart, game.tutorialCompleted, game.partBuyed, user.Coin) = (2, 3, 1, true, 10, 10_000));
+        var controller = hangar.Controller;
+        hangar.Host.Advance(1f);
+
+        long before = HangarHost.Coins;
+        hangar.Host.QuickClick(controller.BtnBuyPart);
+        Assert.NotNull(hangar.Board.Slots[0].CurrentPart);
+        Assert.True(HangarHost.Coins < before);
+
+        // Quick taps on the sky over the board count towards the tap boost ...
+        var sky = new System.Numerics.Vector2(hangar.Runtime.Screen.Width * 0.5f, hangar.Runtime.Screen.Height * 0.75f);
+        for (int i = 0; i < 3; i++)
+            hangar.Host.QuickTap(sky);
+
+        Assert.Equal(3, controller.TapCount);
+
+        // ... until the touch layer forgets the finger, except while auto tap holds them.
+        hangar.Host.Advance(1f);
+        Assert.Equal(0, controller.TapCount);
+
+        GameInfo.isAutoTap = true;
+        try
+        {
+            hangar.Host.QuickTap(sky);
+            hangar.Host.Advance(1f);
+            Assert.Equal(1, controller.TapCount);
+        }
+        finally
+        {
+            GameInfo.isAutoTap = false;
+        }
+    }
+
+    private static Rect2D Bounds(Engine.Core.Component widget) => widget.Owner.GetComponent<UiRect>()!.GetScreenBounds();
+
+    private static bool Overlap(Rect2D a, Rect2D b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+}
