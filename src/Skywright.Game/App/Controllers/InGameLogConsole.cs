@@ -4,6 +4,7 @@ using Skywright.Engine;
 using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
+using Skywright.Game.Hud;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -50,6 +51,7 @@ public sealed class InGameLogConsole : Component, ILateFrameUpdate
         tabImage.Color = TabColor;
         tabImage.CornerRadius = 20f;
         var button = tab.Owner.AddComponent<UiButton>();
+        tab.Owner.AddComponent<UIButtonEffect>();
         var label = UiBuilder.CreateText(runtime, "Label", tab.Transform, "LOG", 34f);
 
         var console = canvas.AddComponent<InGameLogConsole>();

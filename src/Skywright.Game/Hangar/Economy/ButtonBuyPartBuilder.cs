@@ -5,6 +5,7 @@ using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
 using Skywright.Game.Popups;
+using Skywright.Game.Hud;
 
 namespace Skywright.Game.Hangar.Economy;
 
@@ -28,6 +29,7 @@ public static class ButtonBuyPartBuilder
         picture.CornerRadius = 36f;
         var button = rect.Owner.AddComponent<UiButton>();
         button.Interactable = false;
+        rect.Owner.AddComponent<UIButtonEffect>();
 
         var titleRect = UiBuilder.CreateRect(runtime, "Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(size.X - 40f, size.Y * 0.45f));
         Outlined(UiBuilder.CreateText(runtime, "Text", titleRect.Transform, title, size.Y * 0.26f));

@@ -1,7 +1,11 @@
 using Skywright.Engine.UI;
 using Skywright.Engine.UI.Testing;
+using Skywright.Game.App;
 using Skywright.Game.App.Config;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.Hangar.Controller;
+using Skywright.Game.Hud;
+using Skywright.Game.Tests.Hangar.MergeBoard;
 using Skywright.Game.Tests.App;
 
 namespace Skywright.Game.Tests.Hangar.Controller;
@@ -88,6 +92,37 @@ public sealed class HangarScreenTests
         finally
         {
             GameInfo.isAutoTap = false;
+        }
+    }
+
+    [Fact]
+    public void Every_button_of_the_hangar_and_the_popups_shrinks_clicks_and_taps_when_pressed()
+    {
+        using var hangar = new HangarHost((game, user) => (game.tutorialCompleted, game.partBuyed, user.Coin) = (true, 10, 10_000));
+        var buttons = new List<UiButton>();
+        hangar.Controller.CanvasUI.Owner.GetComponentsInChildren(buttons, includeInactive: true);
+        PopupController.Instance!.Owner.GetComponentsInChildren(buttons, includeInactive: true);
+        Assert.True(buttons.Count > 10, $"Only {buttons.Count} buttons were found.");
+        Assert.All(buttons, button => Assert.True(button.Owner.GetComponent<UIButtonEffect>() is not null, $"'{button.Owner.Name}' has no press effect."));
+
+        var haptics = new RecordingHaptics();
+        var device = Haptics.Device;
+        Haptics.Device = haptics;
+        try
+        {
+            var buy = hangar.Controller.BtnBuyPart;
+            hangar.Host.Pointer.Press(UiHostExtensions.ScreenPointOf(buy));
+            hangar.Host.Advance(0.3f);
+            Assert.Equal(0.9f, buy.Transform.LocalScale.X, 3);
+            Assert.Contains("LightImpact", haptics.Played);
+
+            hangar.Host.Pointer.Release(UiHostExtensions.ScreenPointOf(buy));
+            hangar.Host.Advance(0.3f);
+            Assert.Equal(1f, buy.Transform.LocalScale.X, 3);
+        }
+        finally
+        {
+            Haptics.Device = device;
         }
     }
 
