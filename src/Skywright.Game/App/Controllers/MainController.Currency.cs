@@ -1,5 +1,7 @@
+using System.Numerics;
 using Orvo.MOD;
 using Skywright.Game.App.Data;
+using Skywright.Game.Hud;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -66,14 +68,28 @@ public sealed partial class MainController
     }
 
     /// <summary>
-    /// Credits <paramref name="gem"/> diamonds earned from <paramref name="source"/> and reports them as earned
-    /// currency. Nothing is credited or reported when <paramref name="gem"/> is not positive.
+    /// Credits <paramref name="gem"/> diamonds earned from <paramref name="source"/>, flies diamonds from the screen's
+    /// centre into the scene's diamond counter, which then counts up to the new balance, and reports them as earned
+    /// currency. The counter stops following the balance during the flight, so it counts up only once the diamonds
+    /// have landed. Nothing is credited or reported when <paramref name="gem"/> is not positive.
     /// </summary>
     public void AddGemWithAnimation(int gem, string source)
     {
         ArgumentNullException.ThrowIfNull(source);
         if (gem <= 0)
             return;
+
+        if (Runtime.FindComponent<GemBox>() is { } box)
+        {
+            bool sync = box.SyncGem;
+            box.SyncGem = false;
+            var centre = new Vector2(Runtime.Screen.Width / 2, Runtime.Screen.Height / 2);
+            box.EffCoinFlying(gem, centre, () =>
+            {
+                box.SyncGem = sync;
+                box.UpdateGemTween(0.5f);
+            });
+        }
 
         AddGem(gem);
         OrvoMOD.Analytics.EarnVirtualCurrency(gem, DiamondCurrency, source);

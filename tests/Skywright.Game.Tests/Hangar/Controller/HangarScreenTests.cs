@@ -126,6 +126,29 @@ public sealed class HangarScreenTests
         }
     }
 
+    [Fact]
+    public void Diamonds_earned_with_the_animation_fly_into_the_counter_which_counts_up_once_they_have_landed()
+    {
+        using var hangar = new HangarHost((game, user) => (game.tutorialCompleted, user.Gem) = (true, 5));
+        var box = hangar.Runtime.FindComponent<GemBox>()!;
+        hangar.Host.Advance(0.5f);
+        Assert.Equal("5", box.GemValue!.Text);
+
+        MainController.Instance!.AddGemWithAnimation(50, "test");
+
+        Assert.Equal(55, Game.App.Data.DataManager.Instance.UserData.Gem);
+        Assert.Equal(GemBox.IconCountFor(50), box.IconsMade);
+        Assert.False(box.SyncGem);
+        hangar.Host.Advance(0.4f);
+        Assert.Equal("5", box.GemValue.Text);
+
+        // The icons land within 1.2 s after a pause of at most 0.8 s; the count-up takes 0.5 s more.
+        hangar.Host.Advance(2.6f);
+        Assert.Equal("55", box.GemValue.Text);
+        Assert.True(box.SyncGem);
+        Assert.Contains(hangar.AnalyticsEvents(), e => e.Contains("diamond", StringComparison.Ordinal) && e.Contains("test", StringComparison.Ordinal));
+    }
+
     private static Rect2D Bounds(Engine.Core.Component widget) => widget.Owner.GetComponent<UiRect>()!.GetScreenBounds();
 
     private static bool Overlap(Rect2D a, Rect2D b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
