@@ -149,6 +149,20 @@ public sealed class HangarScreenTests
         Assert.Contains(hangar.AnalyticsEvents(), e => e.Contains("diamond", StringComparison.Ordinal) && e.Contains("test", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_quality_benchmark_runs_at_start_and_sets_the_quality_class()
+    {
+        GameInfo.benchmarkComplete = false;
+        GameInfo.quality = Game.App.Quality.AutoDetectQuality.Quality.VeryLow;
+        using var hangar = new HangarHost();
+
+        hangar.Host.RunUntil(() => GameInfo.benchmarkComplete, 3f, "the benchmark");
+
+        // 64 frames a second of game time is the high class.
+        Assert.Equal(Game.App.Quality.AutoDetectQuality.Quality.High, GameInfo.quality);
+        Assert.Equal(Game.App.Quality.GraphicsQuality.MaxLevel, Game.App.Quality.GraphicsQuality.Level);
+    }
+
     private static Rect2D Bounds(Engine.Core.Component widget) => widget.Owner.GetComponent<UiRect>()!.GetScreenBounds();
 
     private static bool Overlap(Rect2D a, Rect2D b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
