@@ -126,6 +126,9 @@ public sealed class WindowHost : IDisposable
 
     private void OpenWindow()
     {
+        if (!DisplayProbe.IsAvailable(out string reason))
+            throw new InvalidOperationException($"No window could be opened: no display found ({reason}).");
+
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync)
             flags |= ConfigFlags.VSyncHint;

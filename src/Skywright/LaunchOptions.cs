@@ -14,6 +14,9 @@ internal sealed record LaunchOptions
           --help                show this text
         """;
 
+    /// <summary>The exit code of a windowed start on a machine without a display.</summary>
+    public const int NoDisplayExitCode = 3;
+
     public bool Headless { get; init; }
 
     public string? DataDirectory { get; init; }

@@ -13,7 +13,11 @@ internal static class GameProcess
         Run(dataDirectory, wrapper: null, args);
 
     /// <summary>Runs the game, optionally under a wrapper command such as "xvfb-run -a".</summary>
-    public static (int ExitCode, string Output) Run(string dataDirectory, string[]? wrapper, params string[] args)
+    public static (int ExitCode, string Output) Run(string dataDirectory, string[]? wrapper, params string[] args) =>
+        Run(dataDirectory, wrapper, environment: null, args);
+
+    /// <summary>Runs the game with <paramref name="environment"/> changing its environment variables (a null value removes one).</summary>
+    public static (int ExitCode, string Output) Run(string dataDirectory, string[]? wrapper, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo
@@ -37,6 +41,13 @@ internal static class GameProcess
         foreach (string arg in args)
             info.ArgumentList.Add(arg);
         info.Environment["SKYWRIGHT_DATA_DIR"] = dataDirectory;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
 
         using var process = Process.Start(info)!;
         process.StandardInput.Close();
