@@ -4,6 +4,7 @@ using Skywright.Game.App;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.Hangar.Controller;
+using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hud;
 using Skywright.Game.Tests.Hangar.MergeBoard;
 using Skywright.Game.Tests.App;
@@ -70,6 +71,15 @@ public sealed class HangarScreenTests
         hangar.Host.QuickClick(controller.BtnBuyPart);
         Assert.NotNull(hangar.Board.Slots[0].CurrentPart);
         Assert.True(HangarHost.Coins < before);
+
+        // The bought part arrives with the buy flash on its slot, which goes when it has played.
+        var flashes = new List<MergeFlash>();
+        hangar.Board.Slots[0].Owner.GetComponentsInChildren(flashes);
+        Assert.Equal("Buy FX", Assert.Single(flashes).Owner.Name);
+        hangar.Host.Advance(MergeFlash.Duration + 0.1f);
+        flashes.Clear();
+        hangar.Board.Slots[0].Owner.GetComponentsInChildren(flashes);
+        Assert.Empty(flashes);
 
         // Quick taps on the sky over the board count towards the tap boost ...
         var sky = new System.Numerics.Vector2(hangar.Runtime.Screen.Width * 0.5f, hangar.Runtime.Screen.Height * 0.75f);
