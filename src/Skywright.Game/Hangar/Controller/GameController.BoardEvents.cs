@@ -1,9 +1,9 @@
+using Orvo.MOD;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Consts;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar.MergeBoard;
-using Orvo.MOD;
 
 namespace Skywright.Game.Hangar.Controller;
 

@@ -4,8 +4,8 @@ using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
-using Skywright.Game.Popups;
 using Skywright.Game.Hud;
+using Skywright.Game.Popups;
 
 namespace Skywright.Game.Hangar.Economy;
 

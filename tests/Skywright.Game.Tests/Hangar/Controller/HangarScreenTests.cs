@@ -6,8 +6,8 @@ using Skywright.Game.App.Controllers;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hud;
-using Skywright.Game.Tests.Hangar.MergeBoard;
 using Skywright.Game.Tests.App;
+using Skywright.Game.Tests.Hangar.MergeBoard;
 
 namespace Skywright.Game.Tests.Hangar.Controller;
 
