@@ -7,6 +7,7 @@ using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hud;
 using Skywright.Game.Tests.App;
+using Skywright.Game.Tests.App.Sdk;
 using Skywright.Game.Tests.Hangar.MergeBoard;
 
 namespace Skywright.Game.Tests.Hangar.Controller;
@@ -171,6 +172,43 @@ public sealed class HangarScreenTests
         // 64 frames a second of game time is the high class.
         Assert.Equal(Game.App.Quality.AutoDetectQuality.Quality.High, GameInfo.quality);
         Assert.Equal(Game.App.Quality.GraphicsQuality.MaxLevel, Game.App.Quality.GraphicsQuality.Level);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("""{"DeveloperMode": false}""", false)]
+    [InlineData("""{"DeveloperMode": true}""", true)]
+    [InlineData("""{"DeveloperMode": true, "EnableProductBuild": true}""", false)]
+    public void The_log_console_exists_only_with_the_developer_switch_on_and_escape_closes_it(string? settings, bool shown)
+    {
+        using var folder = new TempDataFolder();
+        if (settings is not null)
+            folder.Write("settings/CommonSettingsData.json", settings);
+
+        using var hangar = new HangarHost(dataFolder: folder.Path);
+        var consoleObject = MainController.Instance!.InGameDebugObject!;
+        Assert.Equal(shown, consoleObject.ActiveInHierarchy);
+        Assert.False(MainController.Instance.FrameRateOverlayObject!.ActiveInHierarchy);
+        if (!shown)
+            return;
+
+        var console = consoleObject.GetComponent<InGameLogConsole>()!;
+        var tab = new List<UiButton>();
+        consoleObject.GetComponentsInChildren(tab);
+        hangar.Host.QuickClick(Assert.Single(tab));
+        Assert.True(console.IsOpen);
+
+        // The open panel covers the upper screen; a click on the board below it reaches the game.
+        hangar.Host.QuickTap(hangar.SlotPoint(11));
+        Assert.Equal(1, hangar.Controller.TapCount);
+
+        hangar.Host.Pointer.PressBack();
+        hangar.Host.Step();
+        Assert.False(console.IsOpen);
+
+        // Closed, it leaves the sky to the game too.
+        hangar.Host.QuickTap(new System.Numerics.Vector2(hangar.Runtime.Screen.Width * 0.5f, hangar.Runtime.Screen.Height * 0.75f));
+        Assert.Equal(2, hangar.Controller.TapCount);
     }
 
     private static Rect2D Bounds(Engine.Core.Component widget) => widget.Owner.GetComponent<UiRect>()!.GetScreenBounds();
