@@ -10,12 +10,12 @@ public sealed class CommonSettings
     public const string AssetName = "CommonSettingsData";
 
     /// <summary>
-    /// The developer switch: the debug aids (log console, frame-rate overlay, debug buttons) exist only while it is
-    /// on. Off by default, so players get the product build.
+    /// The developer switch: the in-game debug tools (log console, frame-rate overlay, debug buttons) exist only
+    /// while it is on. Off by default, so players never see them.
     /// </summary>
     public bool DeveloperMode { get; set; }
 
-    /// <summary>A release build: every debug aid is off, whatever the developer switch and the three switches below say.</summary>
+    /// <summary>A release build: every debug aid is off, the debug lines too, whatever the developer switch and the three switches below say.</summary>
     public bool EnableProductBuild { get; set; }
 
     public bool DisableAllDebugMode { get; set; }

@@ -49,11 +49,11 @@ public sealed class OrvoCommon : PersistentSingleton<OrvoCommon>, IFrameUpdate
         IsInitialized = true;
         CommonSettings = OrvoHost.LoadSettings<CommonSettings>(CommonSettings.AssetName);
         var settings = CommonSettings;
-        bool product = settings.EnableProductBuild || !settings.DeveloperMode;
-        OrvoCONST.EnableProductBuild = product;
-        OrvoCONST.DisableAllDebugMode = product || settings.DisableAllDebugMode;
-        OrvoCONST.DisableAllDebugLog = product || settings.DisableAllDebugLog;
-        OrvoCONST.DisableInGameDebug = product || settings.DisableInGameDebug;
+        OrvoCONST.EnableProductBuild = settings.EnableProductBuild;
+        OrvoCONST.DeveloperMode = settings.DeveloperMode && !settings.EnableProductBuild;
+        OrvoCONST.DisableAllDebugMode = settings.EnableProductBuild || settings.DisableAllDebugMode;
+        OrvoCONST.DisableAllDebugLog = settings.EnableProductBuild || settings.DisableAllDebugLog;
+        OrvoCONST.DisableInGameDebug = !OrvoCONST.DeveloperMode || settings.DisableInGameDebug;
         OrvoCONST.PolicyLink = settings.PolicyLink;
         OrvoCONST.PackageNameIOS = settings.PackageNameIOS;
         OrvoConfig.EnableNetworkReachable = settings.EnableCheckNetworkReachability;

@@ -108,7 +108,7 @@ public sealed partial class MainController : Component, IFrameUpdate
         RaceConfig.Instance.SetDefaultConfigs(remote);
 
         InGameDebugObject?.SetActive(!OrvoCONST.DisableInGameDebug);
-        FrameRateOverlayObject?.SetActive(!OrvoCONST.EnableProductBuild && GameConfig.Instance.enableFps);
+        FrameRateOverlayObject?.SetActive(OrvoCONST.DeveloperMode && GameConfig.Instance.enableFps);
     }
 
     protected override void OnDestroyed()
