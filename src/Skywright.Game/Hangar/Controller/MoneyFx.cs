@@ -19,7 +19,7 @@ public sealed class MoneyFx : Component, IFrameUpdate
     public const float LifetimeSeconds = 1f;
 
     /// <summary>Rise in world units per second.</summary>
-    public const float RiseSpeed = 1.5f;
+    public const float RiseSpeed = 1f;
 
     /// <summary>The pooled kind: a gold, outlined number.</summary>
     public static PoolTemplate Template { get; } = new("money number", Build);

@@ -46,7 +46,8 @@ public static class ButtonBuyPartBuilder
         var shade = Passive(lockRect.Owner.AddComponent<UiImage>());
         shade.Color = LockShade;
         shade.CornerRadius = 36f;
-        var lockIcon = UiBuilder.CreateRect(runtime, "Icon", lockRect.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(markSize * 1.4f, markSize * 1.4f));
+        // At the left end, clear of the title and the price it locks.
+        var lockIcon = UiBuilder.CreateRect(runtime, "Icon", lockRect.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(markSize * 1.2f, markSize * 1.2f));
         Passive(lockIcon.Owner.AddComponent<UiImage>()).Texture = PopupLayout.Art.Get(UiArtNames.Lock);
         lockRect.Owner.SetActive(false);
 

@@ -18,9 +18,9 @@ namespace Skywright.Game.Hangar.MergeBoard;
 public sealed class Slot : Component
 {
     /// <summary>How long a refusal shakes the slot, in seconds.</summary>
-    public const float ShakeSeconds = 0.45f;
+    public const float ShakeSeconds = 0.5f;
 
-    private static readonly Vector3 ShakeStrength = new(0.12f, 0f, 0.03f);
+    private static readonly Vector3 ShakeStrength = new(0.22f, 0f, 0.05f);
 
     private SceneObject?[]? _rendererGroups;
     private Part? _currentPart;

@@ -17,12 +17,12 @@ namespace Skywright.Game.Tests.Hangar.Controller;
 public sealed class HangarScreenTests
 {
     [Fact]
-    public void During_a_start_with_a_complete_plane_no_money_number_or_part_label_enters_the_board_or_a_button()
+    public void During_a_start_with_a_complete_plane_no_money_number_or_part_label_enters_the_board_a_button_or_the_stage_texts()
     {
         using var hangar = new HangarHost((game, _) => (game.bodyPart, game.wingPart, game.enginePart, game.tutorialCompleted) = (2, 3, 1, true));
         var controller = hangar.Controller;
         var board = hangar.BoardScreenRect();
-        var buttons = new[] { Bounds(controller.BtnBuyPart), Bounds(controller.BtnUpgradeIncome) };
+        var buttons = new[] { Bounds(controller.BtnBuyPart), Bounds(controller.BtnUpgradeIncome), Bounds(controller.Stage!), Bounds(controller.StageName!) };
         var numbers = new List<MoneyFx>();
         var overlaps = new List<string>();
         int numbersSeen = 0;
@@ -35,7 +35,11 @@ public sealed class HangarScreenTests
             controller.CanvasUI.Owner.GetComponentsInChildren(numbers);
             numbersSeen += numbers.Count;
             foreach (var number in numbers)
-                Check("money number", Bounds(number));
+            {
+                // A number fades out at the end of its rise; once nearly gone it covers nothing.
+                if (number.Owner.GetComponent<UiText>()!.Color.A > 0.1f)
+                    Check("money number", Bounds(number));
+            }
 
             foreach (var info in new[] { controller.BodyInfo!, controller.TrackInfo!, controller.GunInfo! })
             {
@@ -56,7 +60,7 @@ public sealed class HangarScreenTests
             foreach (var button in buttons)
             {
                 if (Overlap(rect, button))
-                    overlaps.Add($"{what} {rect} over a button {button} at {hangar.Seconds} s");
+                    overlaps.Add($"{what} {rect} over a button or a stage text {button} at {hangar.Seconds} s");
             }
         }
     }
