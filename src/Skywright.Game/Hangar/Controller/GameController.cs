@@ -353,8 +353,8 @@ public sealed partial class GameController : Component, IFrameUpdate
     }
 
     /// <summary>
-    /// The plane reports its glides; when one ends the labels and the income text are placed again, because the
-    /// plane builds on the ground, out of the camera's view, and only then has reached its flying place.
+    /// The plane reports its glides; when one ends the labels and the income text are placed again, where the plane
+    /// has come to rest after its take-off or its bank.
     /// </summary>
     private void OnGlide(bool glide)
     {
