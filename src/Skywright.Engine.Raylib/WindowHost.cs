@@ -141,7 +141,10 @@ public sealed class WindowHost : IDisposable
             SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             InitWindow(_options.Width, _options.Height, _options.Title);
             if (IsWindowReady())
+            {
+                ShowUnlessHidden();
                 return;
+            }
 
             _log.Warning("No window with multisampling could be opened; trying without.");
         }
@@ -150,6 +153,15 @@ public sealed class WindowHost : IDisposable
         InitWindow(_options.Width, _options.Height, _options.Title);
         if (!IsWindowReady())
             throw new InvalidOperationException("No window could be opened: raylib found no display or no OpenGL 3.3 driver.");
+
+        ShowUnlessHidden();
+    }
+
+    /// <summary>Raylib keeps the flags of earlier windows of the process, so a window after a hidden one would stay hidden.</summary>
+    private void ShowUnlessHidden()
+    {
+        if (!_options.Hidden && IsWindowState(ConfigFlags.HiddenWindow))
+            ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private void RunLoop(GameRuntime runtime)

@@ -116,6 +116,8 @@ public class WindowClickTests
             var motion = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, nuint, int>)NativeLibrary.GetExport(_xtst, "XTestFakeMotionEvent");
             var button = (delegate* unmanaged[Cdecl]<IntPtr, uint, int, nuint, int>)NativeLibrary.GetExport(_xtst, "XTestFakeButtonEvent");
             var flush = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(_x11, "XFlush");
+            // From outside the window in, so the server sends the window the pointer's entry first.
+            _ = motion(_display, -1, 0, 0, 0);
             _ = motion(_display, -1, x, y, 0);
             _ = button(_display, 1, 1, 0);
             _ = button(_display, 1, 0, 0);
