@@ -41,6 +41,9 @@ public sealed class WindowHost : IDisposable
         OpenWindow();
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);
+        if (!MouseButtonHook.TryInstall(out string reason))
+            _log.Warning($"Clicks shorter than a frame may be missed: {reason}.");
+
         SetTargetFPS(Math.Max(0, _options.TargetFps));
         Font = RaylibFont.Load(_options.FontPath, _log);
         try
@@ -50,6 +53,7 @@ public sealed class WindowHost : IDisposable
         catch
         {
             Font.Dispose();
+            MouseButtonHook.Uninstall();
             CloseWindow();
             _windowOpen = false;
             throw;
@@ -115,12 +119,16 @@ public sealed class WindowHost : IDisposable
         Audio?.Dispose();
         Renderer.Dispose();
         Font.Dispose();
+        MouseButtonHook.Uninstall();
         CloseWindow();
         _windowOpen = false;
     }
 
     private void OpenWindow()
     {
+        if (!DisplayProbe.IsAvailable(out string reason))
+            throw new InvalidOperationException($"No window could be opened: no display found ({reason}).");
+
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync)
             flags |= ConfigFlags.VSyncHint;
@@ -133,7 +141,10 @@ public sealed class WindowHost : IDisposable
             SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             InitWindow(_options.Width, _options.Height, _options.Title);
             if (IsWindowReady())
+            {
+                ShowUnlessHidden();
                 return;
+            }
 
             _log.Warning("No window with multisampling could be opened; trying without.");
         }
@@ -142,6 +153,15 @@ public sealed class WindowHost : IDisposable
         InitWindow(_options.Width, _options.Height, _options.Title);
         if (!IsWindowReady())
             throw new InvalidOperationException("No window could be opened: raylib found no display or no OpenGL 3.3 driver.");
+
+        ShowUnlessHidden();
+    }
+
+    /// <summary>Raylib keeps the flags of earlier windows of the process, so a window after a hidden one would stay hidden.</summary>
+    private void ShowUnlessHidden()
+    {
+        if (!_options.Hidden && IsWindowState(ConfigFlags.HiddenWindow))
+            ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private void RunLoop(GameRuntime runtime)

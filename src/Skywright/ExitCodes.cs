@@ -14,4 +14,7 @@ internal static class ExitCodes
 
     /// <summary>The game quit while some progress could still not be written, for example to a locked save file.</summary>
     public const int ProgressNotSaved = 5;
+
+    /// <summary>A window was asked for but no display is there to open it on.</summary>
+    public const int NoDisplay = 6;
 }

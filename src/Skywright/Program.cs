@@ -1,6 +1,7 @@
 using Skywright;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Logging;
+using Skywright.Engine.Raylib;
 using Skywright.Engine.Storage;
 
 var options = LaunchOptions.Parse(args, out string? error);
@@ -15,6 +16,13 @@ if (options.ShowHelp)
 {
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
+}
+
+// Checked before anything is written, so a start without a display leaves no data folder behind.
+if (!options.Headless && !DisplayProbe.IsAvailable(out string noDisplay))
+{
+    Console.Error.WriteLine($"No display found ({noDisplay}): run the game under a virtual display, e.g. `xvfb-run -a dotnet run --project src/Skywright`, or pass --headless.");
+    return ExitCodes.NoDisplay;
 }
 
 if (!DataDirectory.TryPrepare(options.DataDirectory, Environment.GetEnvironmentVariable, out string dataDirectory, out bool readOnly, out string? folderProblem))

@@ -71,6 +71,34 @@ public class PointerTrackerTests
         Assert.Empty(Input.Events);
     }
 
+    [Fact]
+    public void Clicks_heard_within_one_frame_all_reach_the_game_in_order_each_at_its_own_point()
+    {
+        // Two quick clicks, the second one starting on a bar (ignored with its release), then a third on the picture.
+        var heard = new List<(bool Pressed, Vector2 WindowPoint)>
+        {
+            (true, new Vector2(300f, 900f)), (false, new Vector2(300f, 900f)),
+            (true, new Vector2(100f, 500f)), (false, new Vector2(100f, 500f)),
+            (true, new Vector2(400f, 500f)), (false, new Vector2(410f, 500f)),
+        };
+        _mouse.Heard = heard;
+        _mouse.Point = new Vector2(410f, 500f);
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.Equal(
+            [
+                new PointerEvent(PointerEventKind.Move, new Vector2(30f, 60f)),
+                new PointerEvent(PointerEventKind.Down, new Vector2(30f, 60f)),
+                new PointerEvent(PointerEventKind.Up, new Vector2(30f, 60f)),
+                new PointerEvent(PointerEventKind.Move, new Vector2(130f, 460f)),
+                new PointerEvent(PointerEventKind.Down, new Vector2(130f, 460f)),
+                new PointerEvent(PointerEventKind.Move, new Vector2(140f, 460f)),
+                new PointerEvent(PointerEventKind.Up, new Vector2(140f, 460f)),
+            ],
+            Input.Events);
+        Assert.False(Input.IsPointerDown);
+    }
+
     private void Frame(Vector2 windowPoint, bool pressed, bool down)
     {
         _mouse.Point = windowPoint;
@@ -79,9 +107,11 @@ public class PointerTrackerTests
         _runtime.RunFrame(1f / 60f);
     }
 
-    /// <summary>Stands in for the window's mouse: one sample per poll, as raylib gives it.</summary>
+    /// <summary>Stands in for the window's mouse: one sample per poll, as raylib gives it, or the presses and releases the button hook heard.</summary>
     private sealed class SampledMouse : IInputSource
     {
+        public List<(bool Pressed, Vector2 WindowPoint)>? Heard { get; set; }
+
         public PointerTracker Tracker { get; } = new();
 
         public Vector2 Point { get; set; }
@@ -90,6 +120,16 @@ public class PointerTrackerTests
 
         public bool Down { get; set; }
 
-        public void Poll(InputState input) => Tracker.Sample(input, Picture, Point, Pressed, Down);
+        public void Poll(InputState input)
+        {
+            if (Heard is null)
+            {
+                Tracker.Sample(input, Picture, Point, Pressed, Down);
+                return;
+            }
+
+            Tracker.Replay(input, Picture, Heard, Point);
+            Heard = null;
+        }
     }
 }

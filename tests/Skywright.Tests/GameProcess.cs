@@ -13,9 +13,13 @@ internal static class GameProcess
         Run(dataDirectory, wrapper: null, args);
 
     /// <summary>Runs the game, optionally under a wrapper command such as "xvfb-run -a".</summary>
-    public static (int ExitCode, string Output) Run(string dataDirectory, string[]? wrapper, params string[] args)
+    public static (int ExitCode, string Output) Run(string dataDirectory, string[]? wrapper, params string[] args) =>
+        Run(dataDirectory, wrapper, environment: null, args);
+
+    /// <summary>Runs the game with <paramref name="environment"/> changing its environment variables (a null value removes one).</summary>
+    public static (int ExitCode, string Output) Run(string dataDirectory, string[]? wrapper, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        using var process = Start(dataDirectory, wrapper, args);
+        using var process = Start(dataDirectory, wrapper, environment, args);
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -30,9 +34,9 @@ internal static class GameProcess
     }
 
     /// <summary>Starts the game and leaves it running, its input and output redirected.</summary>
-    public static Process Start(string dataDirectory, params string[] args) => Start(dataDirectory, wrapper: null, args);
+    public static Process Start(string dataDirectory, params string[] args) => Start(dataDirectory, wrapper: null, environment: null, args);
 
-    private static Process Start(string dataDirectory, string[]? wrapper, string[] args)
+    private static Process Start(string dataDirectory, string[]? wrapper, IReadOnlyDictionary<string, string?>? environment, string[] args)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo
@@ -56,6 +60,14 @@ internal static class GameProcess
         foreach (string arg in args)
             info.ArgumentList.Add(arg);
         info.Environment["SKYWRIGHT_DATA_DIR"] = dataDirectory;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
+
         return Process.Start(info)!;
     }
 

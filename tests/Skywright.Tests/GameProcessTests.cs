@@ -38,6 +38,23 @@ public sealed class GameProcessTests : IDisposable
         Assert.DoesNotContain("Scene 'Begin' loaded.", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4093")]
+    public void Without_a_display_the_game_says_so_in_one_line_exits_with_code_6_and_leaves_no_data_folder(string? display)
+    {
+        string folder = Path.Combine(_dataDirectory, "never made");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["SKYWRIGHT_DATA_DIR"] = folder };
+
+        var (exitCode, output) = GameProcess.Run(folder, wrapper: null, environment, "--quit-after", "1");
+
+        Assert.Equal(6, exitCode);
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("No display found", line, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(folder), output);
+    }
+
     [SkippableFact]
     public void The_window_shows_a_drawn_picture_of_the_expected_size()
     {

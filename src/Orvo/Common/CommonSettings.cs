@@ -11,7 +11,13 @@ public sealed class CommonSettings
     /// <summary>The settings' name, without ".json".</summary>
     public const string AssetName = "CommonSettingsData";
 
-    /// <summary>A release build: every debug aid is off, whatever the three switches below say.</summary>
+    /// <summary>
+    /// The developer switch: the in-game debug tools (log console, frame-rate overlay, debug buttons) exist only
+    /// while it is on. Off by default, so players never see them.
+    /// </summary>
+    public bool DeveloperMode { get; set; }
+
+    /// <summary>A release build: every debug aid is off, the debug lines too, whatever the developer switch and the three switches below say.</summary>
     public bool EnableProductBuild { get; set; }
 
     public bool DisableAllDebugMode { get; set; }

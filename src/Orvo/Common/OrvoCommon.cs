@@ -50,9 +50,10 @@ public sealed class OrvoCommon : PersistentSingleton<OrvoCommon>, IFrameUpdate
         CommonSettings = OrvoHost.LoadSettings<CommonSettings>(CommonSettings.AssetName);
         var settings = CommonSettings;
         OrvoCONST.EnableProductBuild = settings.EnableProductBuild;
+        OrvoCONST.DeveloperMode = settings.DeveloperMode && !settings.EnableProductBuild;
         OrvoCONST.DisableAllDebugMode = settings.EnableProductBuild || settings.DisableAllDebugMode;
         OrvoCONST.DisableAllDebugLog = settings.EnableProductBuild || settings.DisableAllDebugLog;
-        OrvoCONST.DisableInGameDebug = settings.EnableProductBuild || settings.DisableInGameDebug;
+        OrvoCONST.DisableInGameDebug = !OrvoCONST.DeveloperMode || settings.DisableInGameDebug;
         OrvoCONST.PolicyLink = settings.PolicyLink;
         OrvoCONST.PackageNameIOS = settings.PackageNameIOS;
         OrvoConfig.EnableNetworkReachable = settings.EnableCheckNetworkReachability;

@@ -76,6 +76,14 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Presses and releases the pointer at <paramref name="screenPosition"/> (pixels, origin bottom-left) within one frame; one frame runs.</summary>
+    public void QuickTap(Vector2 screenPosition)
+    {
+        Pointer.Press(screenPosition);
+        Pointer.Release(screenPosition);
+        Step();
+    }
+
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames, and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {

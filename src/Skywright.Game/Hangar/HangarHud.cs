@@ -39,10 +39,14 @@ public static class HangarHud
         var stage = Fitted(Outlined(Text(runtime, "Stage", parent, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(210f, 56f), 44f)));
         var stageName = Fitted(Outlined(Text(runtime, "Stage Name", parent, new Vector2(0.5f, 1f), new Vector2(0f, -152f), new Vector2(210f, 46f), 32f)));
 
-        var income = Outlined(Text(runtime, "Income Per Second", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 90f), 70f));
-        var bodyInfo = Label(runtime, parent, EPart.Body);
-        var wingInfo = Label(runtime, parent, EPart.Wing);
-        var engineInfo = Label(runtime, parent, EPart.Engine);
+        // The income hangs from its point over the plane, so the money numbers that start above it rise clear of it.
+        var income = Outlined(Text(runtime, "Income Per Second", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 80f), 64f));
+        income.Owner.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
+
+        // Each label stands beside its anchor on the side facing away from the plane.
+        var bodyInfo = Label(runtime, parent, EPart.Body, new Vector2(0.5f, 1f));
+        var wingInfo = Label(runtime, parent, EPart.Wing, new Vector2(0f, 0.5f));
+        var engineInfo = Label(runtime, parent, EPart.Engine, new Vector2(1f, 0.5f));
 
         var boardFull = Outlined(Text(runtime, "Board Full", parent, new Vector2(0.5f, 0f), new Vector2(0f, 1000f), new Vector2(800f, 80f), 56f));
         boardFull.Text = "BOARD IS FULL!";
@@ -88,13 +92,14 @@ public static class HangarHud
         return value;
     }
 
-    private static PartInfo Label(GameRuntime runtime, Transform parent, EPart type)
+    private static PartInfo Label(GameRuntime runtime, Transform parent, EPart type, Vector2 pivot)
     {
-        var rect = UiBuilder.CreateRect(runtime, type + " Info", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 110f));
+        var rect = UiBuilder.CreateRect(runtime, type + " Info", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 100f));
+        rect.Pivot = pivot;
         var info = rect.Owner.AddComponent<PartInfo>();
         info.Type = type;
-        info.PartTypeText = Outlined(Text(runtime, "Type", rect.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(220f, 50f), 34f));
-        info.PartLevelText = Outlined(Text(runtime, "Level", rect.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(220f, 60f), 52f));
+        info.PartTypeText = Outlined(Text(runtime, "Type", rect.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(180f, 44f), 34f));
+        info.PartLevelText = Outlined(Text(runtime, "Level", rect.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(180f, 56f), 50f));
         return info;
     }
 

@@ -28,6 +28,7 @@ public static class HangarScene
         controller.Vehicle = world.Plane;
         controller.Environment = world.Environment;
         controller.MoneyFx = MoneyFx.Template;
+        controller.BuyFx = MergeFlash.BuyTemplate;
         controller.UiCanvasGroup = hud.CanvasGroup;
         controller.Stage = hud.Stage;
         controller.StageName = hud.StageName;

@@ -30,11 +30,14 @@ public sealed class UnlockCondition
         };
     }
 
-    /// <summary>The rule for the player: "Buy 4 parts", "Unlock part Wing 3", "Unlock slot 6".</summary>
+    /// <summary>
+    /// The rule for the player: "Buy 4 parts", "Unlock part Wing 4", "Unlock slot 6". A required part names its level
+    /// as the board labels it (level + 1), so "Unlock part Body 3" opens on the body the board shows as 3.
+    /// </summary>
     public override string ToString() => condition switch
     {
         EUnlockCondition.BuyParts => "Buy " + partCount.ToString(CultureInfo.InvariantCulture) + " parts",
-        EUnlockCondition.UnlockPart => "Unlock part " + partRequired,
+        EUnlockCondition.UnlockPart when partRequired is not null => "Unlock part " + partRequired.type + " " + (partRequired.level + 1).ToString(CultureInfo.InvariantCulture),
         EUnlockCondition.UnlockSlot => "Unlock slot " + slot.ToString(CultureInfo.InvariantCulture),
         _ => condition.ToString(),
     };

@@ -2,11 +2,12 @@ using System.Numerics;
 using Skywright.Engine.Core;
 using Skywright.Engine.Tweens;
 using Skywright.Engine.UI;
+using Skywright.Game.App;
 using Skywright.Game.App.Audio;
 
 namespace Skywright.Game.Hud;
 
-/// <summary>The press feel of a button: a click sound and a shrink to 90 % while held, on real time.</summary>
+/// <summary>The press feel of a button: a click sound, a light tap of the haptics and a shrink to 90 % while held, on real time.</summary>
 public sealed class UIButtonEffect : Component, IPointerDownHandler, IPointerUpHandler
 {
     private const float PressSeconds = 0.1f;
@@ -19,6 +20,8 @@ public sealed class UIButtonEffect : Component, IPointerDownHandler, IPointerUpH
 
         if (AudioClipReference.Instance.sfxClick is { } clip)
             AudioController.Instance?.PlayOneShot(clip, 1f);
+
+        Haptics.Play(HapticPreset.LightImpact);
 
         ScaleTo(_originScale * 0.9f);
     }

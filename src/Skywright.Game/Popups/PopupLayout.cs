@@ -4,6 +4,7 @@ using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
+using Skywright.Game.Hud;
 
 namespace Skywright.Game.Popups;
 
@@ -57,6 +58,7 @@ internal static class PopupLayout
         var rect = UiBuilder.CreateRect(panel.Runtime, "Btn Close", panel.Transform, Vector2.One, new Vector2(30f, 30f), new Vector2(120f, 120f));
         var image = rect.Owner.AddComponent<UiImage>();
         image.Texture = Art.Get(UiArtNames.Close);
+        rect.Owner.AddComponent<UIButtonEffect>();
         return rect.Owner.AddComponent<UiButton>();
     }
 
@@ -68,6 +70,7 @@ internal static class PopupLayout
         image.Texture = Art.Get(art);
         image.CornerRadius = 36f;
         var button = rect.Owner.AddComponent<UiButton>();
+        rect.Owner.AddComponent<UIButtonEffect>();
         var text = UiBuilder.CreateText(panel.Runtime, "Label", rect.Transform, label, 60f);
         text.OutlineColor = Ink;
         text.OutlineWidth = 4f;

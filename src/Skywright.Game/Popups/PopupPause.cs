@@ -38,6 +38,7 @@ public sealed class PopupPause : BasePopup
     {
         base.Show();
         TimeScaleGate.Of(Runtime).Hold(TimeHolder);
+        BtnDebug?.Owner.SetActive(DebugAccess.IsOffered);
     }
 
     /// <summary>Hides and lets go of the time scale, also when something else than the pause's own buttons hides it.</summary>

@@ -7,6 +7,7 @@ using Skywright.Game.App.Components;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Content.Icons;
+using Skywright.Game.Hud;
 
 namespace Skywright.Game.Popups;
 
@@ -37,6 +38,7 @@ public sealed class PopupRate : BasePopup
             dark.Color = StarDark;
             dark.CornerRadius = 70f;
             star.Owner.AddComponent<UiButton>();
+            star.Owner.AddComponent<UIButtonEffect>();
             var light = UiBuilder.CreateRect(runtime, "Light", star.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f));
             var lightImage = light.Owner.AddComponent<UiImage>();
             lightImage.Color = StarLit;

@@ -44,6 +44,12 @@ public sealed class PopupSetting : BasePopup
         debug.Owner.SetActive(DebugAccess.IsOffered);
     }
 
+    public override void Show()
+    {
+        base.Show();
+        BtnDebug?.Owner.SetActive(DebugAccess.IsOffered);
+    }
+
     private static void OpenPolicy()
     {
         if (OrvoCONST.PolicyLink is { Length: > 0 } link)

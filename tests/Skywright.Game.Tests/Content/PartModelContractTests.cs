@@ -31,9 +31,9 @@ public sealed class PartModelContractTests
         var e = model.Bounds[0].Extents;
         var expected = kind switch
         {
-            EPart.Body => c + new Vector3(-e.X, -e.Y, -0.5f * e.Z),
-            EPart.Wing => c + new Vector3(0.7f * e.X, e.Y, -e.Z),
-            _ => c + new Vector3(0f, -e.Y, -e.Z),
+            EPart.Body => c + new Vector3(0f, -e.Y, -e.Z),
+            EPart.Wing => c + new Vector3(e.X, 0f, 0f),
+            _ => c + new Vector3(-e.X, 0f, 0f),
         };
         AssertNear(expected, uiPoint.LocalPosition);
 

@@ -26,6 +26,13 @@ public static class UiHostExtensions
         host.Tap(ScreenPointOf(widget));
     }
 
+    /// <summary>Presses and releases the pointer at the centre of the widget within one frame, as a quick click or a touchpad tap does; one frame runs.</summary>
+    public static void QuickClick(this HeadlessHost host, Component widget)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.QuickTap(ScreenPointOf(widget));
+    }
+
     private static UiRect RectOf(Component widget)
     {
         ArgumentNullException.ThrowIfNull(widget);

@@ -1,6 +1,7 @@
 using Skywright.Engine.Core;
 using Skywright.Game.App.Audio;
 using Skywright.Game.App.Components;
+using Skywright.Game.App.Quality;
 using Skywright.Game.Content;
 using Skywright.Game.Plane;
 using Skywright.Game.Popups;
@@ -20,6 +21,9 @@ public static class AppControllers
         var runtime = app.Runtime;
         ContentLibrary.For(runtime);
         app.AddComponent<AudioController>();
+
+        // The quality class comes from the frame rate of the app's first second; the hangar and the renderer read it.
+        app.AddComponent<AutoDetectQuality>();
         SkinManager.CreateOn(app);
         VehicleComponentManager.CreateOn(app);
 

@@ -4,12 +4,14 @@ using Skywright.Engine;
 using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
+using Skywright.Game.Hud;
 
 namespace Skywright.Game.App.Controllers;
 
 /// <summary>
 /// The in-game log console for testers: a small tab in the top-left corner, which counts the errors logged, opens
-/// a panel with the latest log lines and closes it again.
+/// a panel with the latest log lines and closes it again; the back action (Escape) closes it too. The open panel
+/// takes the clicks that land on it; clicks beside it reach the game.
 /// </summary>
 public sealed class InGameLogConsole : Component, ILateFrameUpdate
 {
@@ -49,6 +51,7 @@ public sealed class InGameLogConsole : Component, ILateFrameUpdate
         tabImage.Color = TabColor;
         tabImage.CornerRadius = 20f;
         var button = tab.Owner.AddComponent<UiButton>();
+        tab.Owner.AddComponent<UIButtonEffect>();
         var label = UiBuilder.CreateText(runtime, "Label", tab.Transform, "LOG", 34f);
 
         var console = canvas.AddComponent<InGameLogConsole>();
@@ -69,6 +72,9 @@ public sealed class InGameLogConsole : Component, ILateFrameUpdate
 
     public void OnLateUpdate()
     {
+        if (IsOpen && Runtime.Input.BackPressed)
+            Toggle();
+
         if (_lines is null || _tabLabel is null || _text is null)
             return;
 

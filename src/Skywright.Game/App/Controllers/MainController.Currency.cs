@@ -68,9 +68,11 @@ public sealed partial class MainController
     }
 
     /// <summary>
-    /// Credits <paramref name="gem"/> diamonds earned from <paramref name="source"/> with diamonds flying into the
-    /// counter, and reports them as earned currency; the open shop does all of it with its own counter. Nothing is
-    /// credited or reported when <paramref name="gem"/> is not positive.
+    /// Credits <paramref name="gem"/> diamonds earned from <paramref name="source"/>, flies diamonds from the screen's
+    /// centre into the scene's diamond counter, which then counts up to the new balance, and reports them as earned
+    /// currency; the open shop does all of it with its own counter. The counter stops following the balance during
+    /// the flight, so it counts up only once the diamonds have landed. Nothing is credited or reported when
+    /// <paramref name="gem"/> is not positive.
     /// </summary>
     public void AddGemWithAnimation(int gem, string source)
     {

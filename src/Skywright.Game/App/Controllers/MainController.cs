@@ -118,7 +118,7 @@ public sealed partial class MainController : Component, IFrameUpdate
         StartCrossPromotion();
 
         InGameDebugObject?.SetActive(!OrvoCONST.DisableInGameDebug);
-        FrameRateOverlayObject?.SetActive(!OrvoCONST.EnableProductBuild && GameConfig.Instance.enableFps);
+        FrameRateOverlayObject?.SetActive(OrvoCONST.DeveloperMode && GameConfig.Instance.enableFps);
     }
 
     protected override void OnDestroyed()

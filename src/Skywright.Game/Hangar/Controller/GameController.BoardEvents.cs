@@ -1,8 +1,9 @@
+using Orvo.MOD;
+using Skywright.Game.App.Config;
 using Skywright.Game.App.Consts;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar.MergeBoard;
-using Orvo.MOD;
 
 namespace Skywright.Game.Hangar.Controller;
 
@@ -16,6 +17,7 @@ public sealed partial class GameController
     private Action<Part>? _onSell;
     private Action<BoardAction>? _onStableState;
     private Action? _onTap;
+    private Action? _onTapExpired;
 
     private void SubscribeBoard()
     {
@@ -26,6 +28,7 @@ public sealed partial class GameController
         _onSell ??= OnSell;
         _onStableState ??= UpdateState;
         _onTap ??= OnTap;
+        _onTapExpired ??= OnTapExpired;
 
         Board.OnStartDrag = _onStartDrag;
         Board.OnReleaseDrag = _onReleaseDrag;
@@ -34,6 +37,7 @@ public sealed partial class GameController
         Board.OnPartChange += _onPartChange;
         Board.OnStableState += _onStableState;
         Board.OnTap += _onTap;
+        Board.OnTapExpired = _onTapExpired;
     }
 
     private void UnsubscribeBoard()
@@ -103,5 +107,14 @@ public sealed partial class GameController
         // The tap boost counts these taps; until it exists a tap only lets the part labels follow the plane.
         if (_tapCount < 5)
             _tapCount++;
+    }
+
+    /// <summary>The touch layer forgot the last finger: the taps start again from none, except while auto tap holds them.</summary>
+    private void OnTapExpired()
+    {
+        if (GameInfo.isAutoTap)
+            return;
+
+        _tapCount = 0;
     }
 }

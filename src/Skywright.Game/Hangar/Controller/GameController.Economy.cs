@@ -1,9 +1,9 @@
 using System.Numerics;
+using Skywright.Engine.Tweens;
 using Skywright.Game.App;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Helpers;
-using Skywright.Engine.Tweens;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
 
@@ -100,6 +100,9 @@ public sealed partial class GameController
     /// <summary>Puts bought parts on the first free slot of the board.</summary>
     private sealed class BoardPlacement(GameController controller) : IPartPlacement
     {
+        // Just over the slot's tile, under the part's view.
+        private static readonly System.Numerics.Vector3 BuyFxOffset = new(0f, 0.12f, 0f);
+
         public bool IsFull() => controller.Board.IsFull();
 
         public void Place(Part part)
@@ -111,7 +114,7 @@ public sealed partial class GameController
 
             slot.SetPart(part);
             if (controller.BuyFx is not null)
-                controller.Runtime.Pool.Spawn(controller.BuyFx, slot.Owner.Transform);
+                controller.Runtime.Pool.Spawn(controller.BuyFx, slot.Owner.Transform).Transform.LocalPosition = BuyFxOffset;
 
             board.Save();
             board.UpdateSlotsState();

@@ -133,6 +133,9 @@ public sealed partial class GameController : Component, IFrameUpdate
     /// <summary>The engine's label.</summary>
     public PartInfo? GunInfo { get; set; }
 
+    /// <summary>Taps counted towards the tap boost, at most 5; back to 0 when the touch layer forgets the finger.</summary>
+    public int TapCount => _tapCount;
+
     /// <summary>Whether the plane has been built for the first time.</summary>
     public bool IsInitialized => _initialized;
 
@@ -177,7 +180,6 @@ public sealed partial class GameController : Component, IFrameUpdate
     public void TakeOff()
     {
         _tookOff = true;
-        ShowPartLabels(true);
         Vehicle.TakeOff(PrepareTakeOffSeconds, Environment.CurrentMapData.FlyingPosition);
     }
 
@@ -207,7 +209,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         return CanvasUI.ScreenToLocal(new Vector2(screen.X, screen.Y), out var local) ? local : Vector2.Zero;
     }
 
-    /// <summary>Places the part labels on their anchors and the income text over the plane.</summary>
+    /// <summary>Places the part labels on their anchors and the income text over the plane, and shows them: until the plane is built they have no place and stay hidden.</summary>
     public void UpdateUIPositions()
     {
         var game = DataManager.Instance.SaveGameData;
@@ -215,9 +217,9 @@ public sealed partial class GameController : Component, IFrameUpdate
         TrackInfo?.Init(game.wingPart, WorldToCanvasPoint(Vehicle.WingUIPoint));
         BodyInfo?.Init(game.bodyPart, WorldToCanvasPoint(Vehicle.BodyUIPoint));
         if (IncomePerSecond.Owner.GetComponent<UiRect>() is { } rect)
-            rect.AnchoredPosition = WorldToCanvasPoint(TopPoint()) + new Vector2(0f, 150f);
+            rect.AnchoredPosition = WorldToCanvasPoint(Vehicle.TopUIPoint) + new Vector2(0f, 150f);
 
-        ShowPartLabels(_tookOff);
+        ShowPlaneTexts(true);
     }
 
     /// <summary>One money number rising from the top of the plane.</summary>
@@ -231,7 +233,7 @@ public sealed partial class GameController : Component, IFrameUpdate
             return;
 
         float offsetX = Runtime.Random.NextSingle() - 0.5f;
-        var start = TopPoint() + new Vector3(offsetX, 1.5f, 0f);
+        var start = Vehicle.TopUIPoint + new Vector3(offsetX, 1.5f, 0f);
         float x = 4f * ((_income.CurrentIncomePerSecond / _income.IncomePerSecond) - 1f);
         if (!float.IsFinite(x))
             x = 0f;
@@ -296,6 +298,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         Board.Init();
         SubscribeBoard();
 
+        ShowPlaneTexts(false);
         Vehicle.Init(game.bodyPart, game.wingPart, game.enginePart, _onPlaneBuilt);
         Vehicle.OnGlide = _onGlide;
         if (IsComplete(game))
@@ -332,27 +335,12 @@ public sealed partial class GameController : Component, IFrameUpdate
             Instance = null;
     }
 
-    /// <summary>
-    /// The plane's top, or, while it waits on the ground out of the camera's view, the top it will have at its
-    /// flying place, so the income and the money numbers show where the plane will fly.
-    /// </summary>
-    private Vector3 TopPoint()
-    {
-        if (_tookOff)
-            return Vehicle.TopUIPoint;
-
-        var transform = Vehicle.Transform;
-        var flying = Environment.CurrentMapData.FlyingPosition;
-        var flyingWorld = transform.Parent?.TransformPoint(flying) ?? flying;
-        return Vehicle.TopUIPoint - transform.Position + flyingWorld;
-    }
-
-    /// <summary>The part labels point at the plane, so they hide while it waits on the ground out of view.</summary>
-    private void ShowPartLabels(bool show)
+    private void ShowPlaneTexts(bool show)
     {
         GunInfo?.Owner.SetActive(show);
         TrackInfo?.Owner.SetActive(show);
         BodyInfo?.Owner.SetActive(show);
+        IncomePerSecond.Owner.SetActive(show);
     }
 
     private static bool IsComplete(SaveGameData game) => game.bodyPart >= 0 && game.wingPart >= 0 && game.enginePart >= 0;
@@ -365,8 +353,8 @@ public sealed partial class GameController : Component, IFrameUpdate
     }
 
     /// <summary>
-    /// The plane reports its glides; when one ends the labels and the income text are placed again, because the
-    /// plane builds on the ground, out of the camera's view, and only then has reached its flying place.
+    /// The plane reports its glides; when one ends the labels and the income text are placed again, where the plane
+    /// has come to rest after its take-off or its bank.
     /// </summary>
     private void OnGlide(bool glide)
     {

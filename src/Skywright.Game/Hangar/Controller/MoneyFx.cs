@@ -19,7 +19,7 @@ public sealed class MoneyFx : Component, IFrameUpdate
     public const float LifetimeSeconds = 1f;
 
     /// <summary>Rise in world units per second.</summary>
-    public const float RiseSpeed = 1.5f;
+    public const float RiseSpeed = 1f;
 
     /// <summary>The pooled kind: a gold, outlined number.</summary>
     public static PoolTemplate Template { get; } = new("money number", Build);
@@ -83,6 +83,7 @@ public sealed class MoneyFx : Component, IFrameUpdate
         {
             float fade = Math.Clamp((LifetimeSeconds - _age) / (LifetimeSeconds * 0.4f), 0f, 1f);
             _text.Color = _text.Color with { A = fade };
+            _text.OutlineColor = _text.OutlineColor with { A = fade };
         }
     }
 

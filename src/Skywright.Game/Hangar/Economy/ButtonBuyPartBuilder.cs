@@ -4,6 +4,7 @@ using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
+using Skywright.Game.Hud;
 using Skywright.Game.Popups;
 
 namespace Skywright.Game.Hangar.Economy;
@@ -28,6 +29,7 @@ public static class ButtonBuyPartBuilder
         picture.CornerRadius = 36f;
         var button = rect.Owner.AddComponent<UiButton>();
         button.Interactable = false;
+        rect.Owner.AddComponent<UIButtonEffect>();
 
         var titleRect = UiBuilder.CreateRect(runtime, "Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(size.X - 40f, size.Y * 0.45f));
         Outlined(UiBuilder.CreateText(runtime, "Text", titleRect.Transform, title, size.Y * 0.26f));
@@ -44,7 +46,8 @@ public static class ButtonBuyPartBuilder
         var shade = Passive(lockRect.Owner.AddComponent<UiImage>());
         shade.Color = LockShade;
         shade.CornerRadius = 36f;
-        var lockIcon = UiBuilder.CreateRect(runtime, "Icon", lockRect.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(markSize * 1.4f, markSize * 1.4f));
+        // At the left end, clear of the title and the price it locks.
+        var lockIcon = UiBuilder.CreateRect(runtime, "Icon", lockRect.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(markSize * 1.2f, markSize * 1.2f));
         Passive(lockIcon.Owner.AddComponent<UiImage>()).Texture = PopupLayout.Art.Get(UiArtNames.Lock);
         lockRect.Owner.SetActive(false);
 

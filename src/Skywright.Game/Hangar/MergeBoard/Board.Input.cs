@@ -223,7 +223,7 @@ public sealed partial class Board
                 }
                 else
                 {
-                    PlayRefusal();
+                    PlayRefusal(slot);
                     PutPartBack();
                 }
 
@@ -236,6 +236,10 @@ public sealed partial class Board
                 break;
             default:
                 // Nothing hit, or a collider that is none of the three: the part goes home and it counts as a tap.
+                // A locked slot or one too dear to open has no collider; dropped on, it shakes off the part.
+                if (ClosedSlotAt(finger.ScreenPosition) is { } closed)
+                    PlayRefusal(closed);
+
                 PutPartBack();
                 Tap();
                 break;
@@ -257,6 +261,10 @@ public sealed partial class Board
         var hit = CastRay(finger.ScreenPosition);
         if (hit.Collider is not { } collider || collider.Owner.Tag != SlotTag || collider.Owner.GetComponent<Slot>() is not { } slot)
         {
+            // A locked slot or one too dear to open shakes, so the player sees that the tap did not open it.
+            if (ClosedSlotAt(finger.ScreenPosition) is { } closed)
+                PlayRefusal(closed);
+
             Tap();
             return;
         }
@@ -267,6 +275,8 @@ public sealed partial class Board
             case ESlotState.AvailableDiamond:
                 if (MainController.Instance?.SpendGem(config.slotUnlockDiamond) == true)
                     UnlockNextSlot(slot, MainController.DiamondCurrency, config.slotUnlockDiamond);
+                else
+                    PlayRefusal(slot);
                 break;
             case ESlotState.AvailableRewardAd:
                 Advertisements.ShowRewardedVideo(UnlockSlotPlacement, watched =>
@@ -279,6 +289,8 @@ public sealed partial class Board
                 long price = SlotPrice(DataManager.Instance.SaveGameData.numberSlotsUnlocked);
                 if (MainController.Instance?.SpendCoin(price) == true)
                     UnlockNextSlot(slot, CurrencyMoney, price);
+                else
+                    PlayRefusal(slot);
                 break;
             default:
                 Tap();
@@ -372,6 +384,26 @@ public sealed partial class Board
 
         point = ray.GetPoint(distance);
         return true;
+    }
+
+    /// <summary>The slot without a collider (locked, or too dear to open) whose tile lies under <paramref name="screenPosition"/>, if any.</summary>
+    private Slot? ClosedSlotAt(Vector2 screenPosition)
+    {
+        var camera = ResolveCamera();
+        if (camera is null || !TryHitPlane(camera.ScreenPointToRay(screenPosition), out var point))
+            return null;
+
+        foreach (var slot in Slots)
+        {
+            if (slot.Collider is not { Enabled: false })
+                continue;
+
+            var local = slot.Transform.InverseTransformPoint(point);
+            if (MathF.Abs(local.X) <= BoardArt.TileSize.X * 0.5f && MathF.Abs(local.Z) <= BoardArt.TileSize.Z * 0.5f)
+                return slot;
+        }
+
+        return null;
     }
 
     private void LeaveVehicleRange()

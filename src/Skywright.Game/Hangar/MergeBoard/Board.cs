@@ -253,7 +253,7 @@ public sealed partial class Board : Component
 
         if (!PartManager.CanMerge(target.CurrentPart, dragged))
         {
-            PlayRefusal();
+            PlayRefusal(target);
             PutPartBack();
             return;
         }
@@ -620,7 +620,12 @@ public sealed partial class Board : Component
         return repaired;
     }
 
-    private void PlayRefusal() => PlayHapticConstant(0.3f, 0.2f, 0.1f);
+    /// <summary>The refusal pulse, and, where nothing vibrates, the refusing slot's shake so the player sees it.</summary>
+    private static void PlayRefusal(Slot refused)
+    {
+        PlayHapticConstant(0.3f, 0.2f, 0.1f);
+        refused.Shake();
+    }
 
     private static void PlayHaptic(HapticPreset preset) => Haptics.Play(preset);
 

@@ -11,7 +11,8 @@ namespace Skywright.Game.Hangar.MergeBoard;
 
 /// <summary>
 /// The flash of a merge on the board: a bright ring lying on the board that widens and fades, then returns itself to
-/// the object pool. Spawn it from <see cref="Template"/>.
+/// the object pool. Spawn it from <see cref="Template"/>; <see cref="BuyTemplate"/> is the same flash in the colour of
+/// a bought part arriving on its slot.
 /// </summary>
 public sealed class MergeFlash : Component
 {
@@ -19,6 +20,7 @@ public sealed class MergeFlash : Component
     public const float Duration = 0.45f;
 
     private static readonly Color Tint = Color.FromHex("#FFF3A0");
+    private static readonly Color BuyTint = Color.FromHex("#B8FFC8");
     private static readonly Lazy<Mesh> RingMesh = new(BuildMesh);
     private static readonly Lazy<Material> RingMaterial = new(() => new Material("Merge flash")
     {
@@ -30,6 +32,7 @@ public sealed class MergeFlash : Component
     });
 
     private MeshRenderer? _renderer;
+    private Color _tint = Tint;
     private float _progress;
     private Func<float>? _getProgress;
     private Action<float>? _setProgress;
@@ -37,7 +40,10 @@ public sealed class MergeFlash : Component
     private Action? _despawn;
 
     /// <summary>The pool kind of the flash.</summary>
-    public static PoolTemplate Template { get; } = new("Merge FX", Build);
+    public static PoolTemplate Template { get; } = new("Merge FX", (runtime, parent) => Build(runtime, parent, Tint));
+
+    /// <summary>The pool kind of the flash under a bought part.</summary>
+    public static PoolTemplate BuyTemplate { get; } = new("Buy FX", (runtime, parent) => Build(runtime, parent, BuyTint));
 
     protected override void OnEnabled()
     {
@@ -50,9 +56,9 @@ public sealed class MergeFlash : Component
             .OnComplete(_despawn ??= () => Runtime.Pool.Despawn(Owner));
     }
 
-    private static SceneObject Build(GameRuntime runtime, Transform? parent)
+    private static SceneObject Build(GameRuntime runtime, Transform? parent, Color tint)
     {
-        var root = runtime.CreateObject("Merge FX", parent);
+        var root = runtime.CreateObject(tint == Tint ? "Merge FX" : "Buy FX", parent);
         var ring = runtime.CreateObject("ring", root.Transform);
         int layer = runtime.Layers.IndexOf(HangarLayers.BoardName);
         if (layer >= 0)
@@ -64,6 +70,7 @@ public sealed class MergeFlash : Component
         renderer.CastShadows = false;
         var flash = root.AddComponent<MergeFlash>();
         flash._renderer = renderer;
+        flash._tint = tint;
         return root;
     }
 
@@ -78,6 +85,6 @@ public sealed class MergeFlash : Component
     {
         Transform.LocalScale = new Vector3(0.4f + (1.4f * _progress));
         if (_renderer is not null)
-            _renderer.GetOrCreateOverrides(0).BaseColor = Tint with { A = 1f - _progress };
+            _renderer.GetOrCreateOverrides(0).BaseColor = _tint with { A = 1f - _progress };
     }
 }

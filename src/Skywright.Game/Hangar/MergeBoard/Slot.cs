@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Skywright.Engine.Core;
 using Skywright.Engine.Physics;
+using Skywright.Engine.Tweens;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
@@ -15,6 +17,11 @@ namespace Skywright.Game.Hangar.MergeBoard;
 /// </summary>
 public sealed class Slot : Component
 {
+    /// <summary>How long a refusal shakes the slot, in seconds.</summary>
+    public const float ShakeSeconds = 0.5f;
+
+    private static readonly Vector3 ShakeStrength = new(0.22f, 0f, 0.05f);
+
     private SceneObject?[]? _rendererGroups;
     private Part? _currentPart;
     private bool _hasPart;
@@ -22,6 +29,8 @@ public sealed class Slot : Component
     private int _viewRequest;
     private long _shownCoinPrice = -1;
     private int _shownDiamondPrice = -1;
+    private ShakeTween? _shake;
+    private Vector3 _restPosition;
 
     /// <summary>The slot's number, its index in the board's slots.</summary>
     public int Id { get; set; }
@@ -158,6 +167,23 @@ public sealed class Slot : Component
     }
 
     /// <summary>Shows the highlight look of an unlocked slot.</summary>
+    /// <summary>Shakes the slot, with its part and labels, sideways for <see cref="ShakeSeconds"/>: the visible answer to a refused drop or tap.</summary>
+    public void Shake()
+    {
+        if (_shake is { IsActive: true })
+            _shake.Kill();
+        else
+            _restPosition = Transform.LocalPosition;
+
+        var transform = Transform;
+        transform.LocalPosition = _restPosition;
+        _shake = Runtime.Tweens.Shake(() => transform.LocalPosition, v => transform.LocalPosition = v, ShakeStrength, ShakeSeconds, vibrato: 14)
+            .SetLink(Owner);
+    }
+
+    /// <summary>Whether the slot is shaking off a refusal.</summary>
+    public bool IsShaking => _shake is { IsPlaying: true };
+
     public void Highlight()
     {
         if (State == ESlotState.Unlocked)

@@ -12,7 +12,8 @@ namespace Skywright.Game.Hangar.World;
 /// Builds the scrolling world and the hangar plane into the hangar scene: the sun, the sky, the environment with its
 /// maps, the plane (with a stand-in model) and the pose of the vehicle camera, which looks at the plane's flying
 /// position from behind and a little above, so the plane sits in the upper part of the portrait screen, above the
-/// board, with the horizon near the top and the landscape scrolling towards the camera.
+/// board, with the horizon near the top and the landscape scrolling towards the camera. The camera rises and falls
+/// with the plane (<see cref="VehicleCameraRig"/>), so the plane waiting on the runway is seen in the same place.
 /// </summary>
 public static class HangarWorldSetup
 {
@@ -53,6 +54,11 @@ public static class HangarWorldSetup
         environment.Sky = SkyBackdrop.Create(runtime, world.Transform, context.VehicleCamera, environments);
 
         var plane = BuildPlane(runtime, world.Transform, context.Layers.Default);
+        var rig = context.VehicleCamera.Owner.AddComponent<VehicleCameraRig>();
+        rig.Plane = plane.Transform;
+        rig.FlyingPose = context.VehicleCamera.Transform.Position;
+        rig.FlyingHeight = world.Transform.Position.Y + maps[0].FlyingPosition.Y;
+        rig.Follow();
         return new HangarWorld(environment, plane);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Orvo.MOD;
 using Skywright.Engine.Storage;
@@ -150,7 +151,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void A_plane_without_parts_shows_level_0_and_takes_off_once_its_third_kind_is_fitted_by_a_drop()
+    public void A_plane_without_parts_waits_in_view_shows_level_0_and_takes_off_once_its_third_kind_is_dropped_where_it_is_seen()
     {
         using var hangar = new HangarHost((game, _) =>
         {
@@ -163,18 +164,28 @@ public sealed class GameControllerTests
         float flyingHeight = controller.Environment.CurrentMapData.FlyingPosition.Y;
         hangar.Host.RunUntil(() => controller.IsInitialized, 5f, "the plane");
         Assert.Equal("BODY 0, WING 0, ENGINE 0", Labels(controller));
+        Assert.All([controller.BodyInfo!, controller.TrackInfo!, controller.GunInfo!], info => Assert.True(info.Owner.ActiveInHierarchy));
 
-        hangar.Drag(hangar.SlotPoint(0), hangar.PlanePoint);
-        hangar.Drag(hangar.SlotPoint(1), hangar.PlanePoint);
+        // The grounded plane is on screen, clear of the board, under the top counters.
+        var seen = hangar.VisiblePlanePoint;
+        var board = hangar.BoardScreenRect();
+        var screen = hangar.Runtime.Screen;
+        Assert.InRange(seen.X, 0f, screen.Width);
+        Assert.InRange(seen.Y, board.YMax, screen.Height * 0.85f);
+
+        hangar.Drag(hangar.SlotPoint(0), seen);
+        hangar.Drag(hangar.SlotPoint(1), seen);
         hangar.Host.Advance(10f);
         Assert.Equal("BODY 1, WING 3, ENGINE 0", Labels(controller));
         Assert.Equal(0f, plane.Transform.LocalPosition.Y);
 
-        hangar.Drag(hangar.SlotPoint(2), hangar.PlanePoint);
+        hangar.Drag(hangar.SlotPoint(2), hangar.VisiblePlanePoint);
         hangar.Host.Advance(GameController.PrepareTakeOffSeconds + (flyingHeight / plane.MaxVerticalPerSecond) + 0.5f);
 
+        // Flying, the plane is still where the player saw it: the camera climbs with it.
         Assert.Equal("BODY 1, WING 3, ENGINE 1", Labels(controller));
         Assert.Equal(flyingHeight, plane.Transform.LocalPosition.Y);
+        Assert.True(Vector2.Distance(seen, hangar.VisiblePlanePoint) < screen.Height * 0.05f, $"The plane moved on screen from {seen} to {hangar.VisiblePlanePoint}.");
     }
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-5f;

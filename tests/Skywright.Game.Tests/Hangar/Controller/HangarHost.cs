@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Storage;
+using Skywright.Engine.UI;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Loading;
@@ -86,6 +87,34 @@ internal sealed class HangarHost : IDisposable
     public Vector2 SellPoint => ScreenOf(Board.SellSlot!.Transform.Position);
 
     public Vector2 PlanePoint => ScreenOf(Board.VehicleSlot!.Transform.Position);
+
+    /// <summary>The screen point (pixels) where the vehicle camera shows the middle of the hangar plane.</summary>
+    public Vector2 VisiblePlanePoint
+    {
+        get
+        {
+            var plane = Controller.Vehicle;
+            var screen = Controller.VehicleCamera.WorldToScreenPoint(plane.Transform.Position + (0.5f * (plane.TopUIPoint - plane.Transform.Position)));
+            return new Vector2(screen.X, screen.Y);
+        }
+    }
+
+    /// <summary>The screen rectangle (pixels) the board's base covers.</summary>
+    public Rect2D BoardScreenRect()
+    {
+        float halfX = ((BoardSetup.Columns * BoardSetup.SlotSpacing) + 0.35f) * 0.5f;
+        float halfZ = ((BoardSetup.Rows * BoardSetup.SlotSpacing) + 0.35f) * 0.5f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in new[] { new Vector3(-halfX, 0f, -halfZ), new Vector3(halfX, 0f, -halfZ), new Vector3(-halfX, 0f, halfZ), new Vector3(halfX, 0f, halfZ) })
+        {
+            var point = ScreenOf(Board.Transform.TransformPoint(corner));
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+
+        return new Rect2D(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed since the hangar started.</summary>
     public void RunToSecond(float seconds)

@@ -8,6 +8,44 @@ namespace Skywright.Game.Tests.Hangar.MergeBoard;
 [Collection(GameStaticsCollection.Name)]
 public sealed class BoardInputTests
 {
+    /// <summary>Body level 1 on slot 0, engine level 1 on slot 1, four slots open, too few coins for the fifth.</summary>
+    [Theory]
+    [InlineData("an unequal part dropped on a part", 0, 1, 1)]
+    [InlineData("a part dropped on a locked slot", 0, 8, 8)]
+    [InlineData("a tap on a slot too dear", -1, 4, 4)]
+    public void A_refusal_shakes_the_slot_that_refused_and_leaves_it_where_it_was(string what, int from, int to, int shaken)
+    {
+        using var host = new BoardHost((game, user) =>
+        {
+            game.Parts.Add(0, new Part(EPart.Body, 1));
+            game.Parts.Add(1, new Part(EPart.Engine, 1));
+            game.partBuyed = 4;
+            user.Coin = 10;
+        });
+        var slots = host.Board.Slots;
+        var rest = slots.Select(slot => slot.Transform.LocalPosition).ToArray();
+
+        if (from < 0)
+            host.Host.Tap(host.SlotPoint(to));
+        else
+            host.Drag(host.SlotPoint(from), host.SlotPoint(to));
+
+        Assert.True(slots[shaken].IsShaking, what);
+        float largest = 0f;
+        while (slots[shaken].IsShaking)
+        {
+            host.Host.Step();
+            largest = MathF.Max(largest, Vector3.Distance(rest[shaken], slots[shaken].Transform.LocalPosition));
+        }
+
+        host.Settle();
+        Assert.True(largest > 0.03f, $"{what}: the slot moved {largest} at most.");
+        Assert.Contains("constant 0.3 0.2 0.1", host.Haptics.Played);
+        Assert.Equal(rest, slots.Select(slot => slot.Transform.LocalPosition).ToArray());
+        Assert.Equal([shaken], Enumerable.Range(0, slots.Length).Where(i => slots[i].IsShaking || i == shaken).ToArray());
+        Assert.Equal(new Part(EPart.Body, 1), slots[0].CurrentPart);
+    }
+
     [Fact]
     public void A_quick_tap_on_a_part_lifts_it_flies_it_home_and_counts_a_tap()
     {

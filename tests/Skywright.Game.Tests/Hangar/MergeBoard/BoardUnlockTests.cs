@@ -17,7 +17,8 @@ public sealed class BoardUnlockTests
         Assert.All(slots[..4], slot => Assert.Equal(ESlotState.Unlocked, slot.State));
         Assert.All(slots[4..], slot => Assert.Equal(ESlotState.Locked, slot.State));
         Assert.Equal("Buy 4 parts", slots[4].ConditionText!.Text);
-        Assert.Equal("Unlock part Body 2", slots[6].ConditionText!.Text);
+        // The condition asks for body level 2, which the board labels 3, and names it as the board does.
+        Assert.Equal("Unlock part Body 3", slots[6].ConditionText!.Text);
         Assert.False(slots[4].Collider!.Enabled);
         Assert.True(slots[0].Collider!.Enabled);
     }

@@ -15,16 +15,20 @@ internal static class ModelFinisher
         return union ?? new Bounds(Vector3.Zero, Vector3.Zero);
     }
 
-    /// <summary>The label anchor from box 0 (centre c, extents e): body c − e.x − e.y − 0.5 e.z, wing c + 0.7 e.x + e.y − e.z, engine c − e.y − e.z.</summary>
+    /// <summary>
+    /// The label anchor from box 0 (centre c, extents e), on the model's outside so a label beside it leaves the plane
+    /// clear: body c − e.y − e.z (under the tail; its label hangs below), wing c + e.x (the right tip; its label
+    /// stands to the right), engine c − e.x (its left side; its label stands to the left).
+    /// </summary>
     public static Vector3 UiPoint(EPart kind, Bounds box)
     {
         var c = box.Center;
         var e = box.Extents;
         return kind switch
         {
-            EPart.Body => c + new Vector3(-e.X, -e.Y, -0.5f * e.Z),
-            EPart.Wing => c + new Vector3(0.7f * e.X, e.Y, -e.Z),
-            _ => c + new Vector3(0f, -e.Y, -e.Z),
+            EPart.Body => c + new Vector3(0f, -e.Y, -e.Z),
+            EPart.Wing => c + new Vector3(e.X, 0f, 0f),
+            _ => c + new Vector3(-e.X, 0f, 0f),
         };
     }
 
