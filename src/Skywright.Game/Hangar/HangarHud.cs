@@ -35,6 +35,7 @@ public static class HangarHud
         var gemValue = Counter(context, "Gem Box", parent, new Vector2(1f, 1f), new Vector2(-30f, -100f), PopupLayout.Art.Diamond);
         gemValue.Owner.Transform.Parent!.Owner.AddComponent<GemBox>().GemValue = gemValue;
         gemValue.Owner.Transform.Parent!.Owner.AddComponent<UiButton>();
+        gemValue.Owner.Transform.Parent!.Owner.AddComponent<UIButtonEffect>();
 
         var stage = Fitted(Outlined(Text(runtime, "Stage", parent, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(210f, 56f), 44f)));
         var stageName = Fitted(Outlined(Text(runtime, "Stage Name", parent, new Vector2(0.5f, 1f), new Vector2(0f, -152f), new Vector2(210f, 46f), 32f)));

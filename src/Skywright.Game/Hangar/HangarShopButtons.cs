@@ -8,6 +8,7 @@ using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Content.Icons;
 using Skywright.Game.Hangar.Controller;
+using Skywright.Game.Hud;
 using Skywright.Game.Popups;
 
 namespace Skywright.Game.Hangar;
@@ -61,6 +62,7 @@ public static class HangarShopButtons
         image.Texture = PopupLayout.Art.Get(art);
         image.CornerRadius = 32f;
         var button = rect.Owner.AddComponent<UiButton>();
+        rect.Owner.AddComponent<UIButtonEffect>();
         var text = UiBuilder.CreateText(parent.Owner.Runtime, "Label", rect.Transform, label, 44f);
         text.OutlineColor = PopupLayout.Ink;
         text.OutlineWidth = 4f;

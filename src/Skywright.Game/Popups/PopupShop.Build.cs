@@ -102,6 +102,7 @@ public sealed partial class PopupShop
 
         // The tile itself is the entry's second button.
         popup.BtnBoosterPack1Inside = tile.Owner.AddComponent<UiButton>();
+        tile.Owner.AddComponent<UIButtonEffect>();
         popup.BoosterPack2 = PackTile(popup, panel, "Booster Pack 2", 0f, -1420f, false, GrantedPack.MediumBoosterPack);
         popup.BoosterPack3 = PackTile(popup, panel, "Booster Pack 3", 300f, -1420f, false, GrantedPack.LargeBoosterPack);
     }

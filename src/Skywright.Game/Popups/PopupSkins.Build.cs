@@ -107,6 +107,7 @@ public sealed partial class PopupSkins
         skin.SelectedState = PopupLayout.Art.Get(UiArtNames.SkinSlotSelected);
         background.Texture = skin.DefaultState;
         skin.Button = rect.Owner.AddComponent<UiButton>();
+        rect.Owner.AddComponent<UIButtonEffect>();
         skin.Icon = ShopLayout.Picture(rect.Transform, "Icon", PopupLayout.Art.Get(UiArtNames.SkinSlot), new Vector2(0.5f), Vector2.Zero, new Vector2(Cell - 28f, Cell - 28f));
         skin.Highlight = ShopLayout.Picture(rect.Transform, "New", PopupLayout.Art.Get(UiArtNames.BadgeNew), Vector2.One, new Vector2(12f, 12f), new Vector2(56f, 56f)).Owner;
         skin.Highlight.SetActive(false);

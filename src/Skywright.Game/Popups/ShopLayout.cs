@@ -5,6 +5,7 @@ using Skywright.Engine.Rendering;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
+using Skywright.Game.Hud;
 
 namespace Skywright.Game.Popups;
 
@@ -75,6 +76,7 @@ internal static class ShopLayout
         image.Texture = PopupLayout.Art.Get(art);
         image.CornerRadius = 28f;
         var button = rect.Owner.AddComponent<UiButton>();
+        rect.Owner.AddComponent<UIButtonEffect>();
         var text = UiBuilder.CreateText(parent.Owner.Runtime, "Label", rect.Transform, label, 46f);
         text.OutlineColor = PopupLayout.Ink;
         text.OutlineWidth = 4f;
