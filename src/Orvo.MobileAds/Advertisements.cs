@@ -22,6 +22,9 @@ public static class Advertisements
         closed();
     }
 
+    /// <summary>Whether adverts may show at all: false once the player owns the no-ads pack.</summary>
+    public static bool CanShowAds() => true;
+
     /// <summary>Whether the interstitial cool-downs allow one now.</summary>
     public static bool CanShowInterstitial() => true;
 

@@ -39,5 +39,9 @@ public static class HangarScene
         controller.DefaultSellAreaRenderer = hud.BottomBar;
         controller.BtnBuyPart = hud.BuyPart;
         controller.BtnUpgradeIncome = hud.UpgradeIncome;
+        controller.BtnAutoTap = hud.AutoTap;
+        controller.BtnX2Profit = hud.X2Income;
+        controller.BtnOffer = hud.Offer;
+        controller.CoinBox = hud.CoinBox;
     }
 }

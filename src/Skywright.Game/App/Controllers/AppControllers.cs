@@ -32,7 +32,9 @@ public static class AppControllers
         var pause = PopupPause.Build(canvas);
         var loading = PopupLoading.Build(canvas);
         var noInternet = PopupNoInternet.Build(canvas);
+        var rewards = RewardPopups.Build(canvas);
         var registry = popups.AddComponent<PopupController>();
+        rewards.Register(registry);
         registry.PopupAlert = alert;
         registry.PopupConfirm = confirm;
         registry.PopupRate = rate;

@@ -98,10 +98,5 @@ public sealed partial class GameController
         }
     }
 
-    private void OnTap()
-    {
-        // The tap boost counts these taps; until it exists a tap only lets the part labels follow the plane.
-        if (_tapCount < 5)
-            _tapCount++;
-    }
+    private void OnTap() => _boosts.OnTap();
 }

@@ -11,6 +11,7 @@ using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Helpers;
+using Skywright.Game.Hangar.Boosts;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hangar.World;
@@ -39,7 +40,6 @@ public sealed partial class GameController : Component, IFrameUpdate
     private readonly Action _preload;
     private readonly Action<bool> _onGlide;
     private float _fxTimer;
-    private int _tapCount;
     private bool _initialized;
     private bool _tookOff;
     private bool _isGlide;
@@ -259,6 +259,8 @@ public sealed partial class GameController : Component, IFrameUpdate
             Board.UpdateSlotsState();
         }
 
+        _boosts.Update(dt);
+
         _fxTimer += dt;
         if (_fxTimer >= FxInterval / SpawnCurve.Evaluate(boost))
         {
@@ -266,7 +268,7 @@ public sealed partial class GameController : Component, IFrameUpdate
             _fxTimer = 0f;
         }
 
-        if (_initialized && (_isGlide || _tapCount >= 3))
+        if (_initialized && (_isGlide || _boosts.TapCount >= HangarBoosts.BoostEffectTaps))
         {
             GunInfo?.SetPosition(WorldToCanvasPoint(Vehicle.EngineUIPoint));
             TrackInfo?.SetPosition(WorldToCanvasPoint(Vehicle.WingUIPoint));
@@ -281,6 +283,8 @@ public sealed partial class GameController : Component, IFrameUpdate
 
         Instance = this;
         CreateEconomy();
+        CreateBoosts();
+        CreateOffers();
     }
 
     protected override void OnStart()
@@ -305,12 +309,16 @@ public sealed partial class GameController : Component, IFrameUpdate
         FetchBuyPartPrice();
         FetchUpgradeIncomePrice();
         IncomePerSecond.Color = IncomeMinColor;
+        StartBoosts();
 
         _draw.Init(game);
 
         UpdateTexts();
         WriteStageTexts(game.levelRace);
         UpdateState(BoardAction.None);
+        StartOffers();
+        if (game.tutorialCompleted)
+            StartGameCoroutines(false);
 
         if (GameInfo.finishRaceMode)
         {
