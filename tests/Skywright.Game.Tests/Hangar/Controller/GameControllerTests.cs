@@ -3,6 +3,7 @@ using Orvo.MOD;
 using Skywright.Engine.Storage;
 using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Config;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar;
 using Skywright.Game.Hangar.Controller;
@@ -135,6 +136,10 @@ public sealed class GameControllerTests
 
         hangar.RunToSecond(1.5f);
         Assert.Equal(10 * 120 * 2, OfflineEarning.Instance!.LastEarnings);
+        var offline = PopupController.Instance!.PopupOfflineEarning!;
+        Assert.Equal((true, "$2.40K"), (offline.IsShown, offline.CoinReceiveText!.Text));
+        Assert.Equal(10, HangarHost.Coins);
+        hangar.Host.Click(offline.BtnCollect!);
         Assert.Equal(2400 + 10, HangarHost.Coins);
         Assert.Single(hangar.AnalyticsEvents(), e => e.StartsWith("player_info_day_0 session=\"2\" day=\"0\"", StringComparison.Ordinal));
 
@@ -145,6 +150,7 @@ public sealed class GameControllerTests
 
         Assert.False(GameInfo.finishRaceMode);
         Assert.Equal(0, OfflineEarning.Instance!.LastEarnings);
+        Assert.False(offline.IsShown);
         Assert.Equal(2400 + 10 + 10, HangarHost.Coins);
         Assert.Single(hangar.AnalyticsEvents(), e => e.StartsWith("player_info_day_", StringComparison.Ordinal));
     }
