@@ -123,11 +123,13 @@ public abstract class PopupBoost : FadingPopup
 
     private void WatchAdvert()
     {
+        bool rewarded = false;
         GameAdverts.Current.ShowRewardedVideo(Placement, watched =>
         {
-            if (!watched)
+            if (!watched || rewarded)
                 return;
 
+            rewarded = true;
             LogTaken("ads");
             UseBoost();
             Hide();

@@ -72,11 +72,13 @@ public sealed class PopupSkipCooldown : FadingPopup
 
     private void WatchAdvert()
     {
+        bool rewarded = false;
         GameAdverts.Current.ShowRewardedVideo(Placement, watched =>
         {
-            if (!watched)
+            if (!watched || rewarded)
                 return;
 
+            rewarded = true;
             OrvoMOD.Analytics.LogEvent(SkipEvent, "currency_type", "ads");
             ShowPopupMatching?.Invoke();
             Hide();

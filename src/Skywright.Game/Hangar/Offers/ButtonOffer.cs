@@ -109,10 +109,16 @@ public sealed class ButtonOffer : Component, IFrameUpdate
             return;
         }
 
+        // The offer is fixed now: a refresh while the advert plays does not change what was paid for, and an
+        // advert that reports twice pays once.
+        bool paid = false;
         GameAdverts.Current.ShowRewardedVideo(Placement, watched =>
         {
-            if (watched)
-                OnPurchased?.Invoke("ads", offer);
+            if (!watched || paid)
+                return;
+
+            paid = true;
+            OnPurchased?.Invoke("ads", offer);
         });
     }
 
