@@ -178,6 +178,48 @@ public sealed class HangarBoostsTests : IDisposable
         Assert.Equal((0, 0f, "$10/S"), (boosts.TapCount, boosts.SpeedBonus, hangar.Controller.IncomePerSecond.Text));
     }
 
+    [Fact]
+    public void Hangar_frames_away_from_coin_ticks_allocate_nothing_while_boosts_an_offer_and_the_ad_break_wait_run()
+    {
+        using var hangar = new HangarHost((game, _) => (game.levelIncome, game.receiveFreeBooster, game.tutorialCompleted, game.highestBodyLevel) = (1, true, true, 6));
+        var controller = hangar.Controller;
+        Buy(hangar, controller.BtnAutoTap!, Popups.PopupAutoTap!);
+        Buy(hangar, controller.BtnX2Profit!, Popups.PopupX2Income!);
+        Assert.True(controller.BtnOffer!.Owner.ActiveSelf);
+        hangar.Host.Advance(5f);
+
+        // A tick pays, the coin counter then counts up to the balance for half a second, writing its text, and the
+        // record the tick changed is written within a second: those frames belong to the tick. So do the frames
+        // where a boost's countdown turns a whole second and writes its text. A collection started by another
+        // thread shifts this thread's count.
+        int countUpFrames = (int)MathF.Ceiling(0.6f * HangarHost.FramesPerSecond);
+        var allocating = new List<string>();
+        int sinceTick = 0;
+        int measured = 0;
+        for (int frame = 0; frame < 4 * HangarHost.FramesPerSecond; frame++)
+        {
+            long coins = HangarHost.Coins;
+            bool saveDue = DataManager.Instance.IsSaveRequested;
+            string autoTap = controller.BtnAutoTap!.TextCooldown!.Text, x2 = controller.BtnX2Profit!.TextCooldown!.Text;
+            int collections = GC.CollectionCount(0);
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            hangar.Host.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+            sinceTick = HangarHost.Coins != coins ? 0 : sinceTick + 1;
+            bool saved = saveDue && !DataManager.Instance.IsSaveRequested;
+            bool countdownTurned = !ReferenceEquals(autoTap, controller.BtnAutoTap.TextCooldown.Text) || !ReferenceEquals(x2, controller.BtnX2Profit.TextCooldown.Text);
+            if (sinceTick <= countUpFrames || saved || countdownTurned || GC.CollectionCount(0) != collections)
+                continue;
+
+            measured++;
+            if (allocated > 0)
+                allocating.Add($"frame {frame}: {allocated} bytes");
+        }
+
+        Assert.InRange(measured, HangarHost.FramesPerSecond, 4 * HangarHost.FramesPerSecond);
+        Assert.Empty(allocating);
+    }
+
     private static long Gems => DataManager.Instance.UserData.Gem;
 
     private static void Buy(HangarHost hangar, ButtonCooldown button, PopupBoost popup)
