@@ -1,3 +1,4 @@
+using Orvo.Common;
 using Skywright.Engine.Storage;
 using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Config;
@@ -190,16 +191,20 @@ public sealed class HangarBoostsTests : IDisposable
 
         // A tick pays, the coin counter then counts up to the balance for half a second, writing its text, and the
         // record the tick changed is written within a second: those frames belong to the tick. So do the frames
-        // where a boost's countdown turns a whole second and writes its text. A collection started by another
-        // thread shifts this thread's count.
+        // where a boost's countdown turns a whole second and writes its text, and those where the world lays a new
+        // segment of ground (it names it), and the SDK's connectivity tick. A collection started by another thread
+        // shifts this thread's count.
         int countUpFrames = (int)MathF.Ceiling(0.6f * HangarHost.FramesPerSecond);
         var allocating = new List<string>();
         int sinceTick = 0;
         int measured = 0;
-        for (int frame = 0; frame < 4 * HangarHost.FramesPerSecond; frame++)
+        for (int frame = 0; frame < 25 * HangarHost.FramesPerSecond; frame++)
         {
             long coins = HangarHost.Coins;
             bool saveDue = DataManager.Instance.IsSaveRequested;
+            float checkedAt = OrvoCommon.Instance.LastTimeCheckInternetConnection;
+            var ground = controller.Environment.Root;
+            var lastSegment = ground.GetChild(ground.ChildCount - 1);
             string autoTap = controller.BtnAutoTap!.TextCooldown!.Text, x2 = controller.BtnX2Profit!.TextCooldown!.Text;
             int collections = GC.CollectionCount(0);
             long start = GC.GetAllocatedBytesForCurrentThread();
@@ -208,7 +213,9 @@ public sealed class HangarBoostsTests : IDisposable
             sinceTick = HangarHost.Coins != coins ? 0 : sinceTick + 1;
             bool saved = saveDue && !DataManager.Instance.IsSaveRequested;
             bool countdownTurned = !ReferenceEquals(autoTap, controller.BtnAutoTap.TextCooldown.Text) || !ReferenceEquals(x2, controller.BtnX2Profit.TextCooldown.Text);
-            if (sinceTick <= countUpFrames || saved || countdownTurned || GC.CollectionCount(0) != collections)
+            bool laid = !ReferenceEquals(lastSegment, ground.GetChild(ground.ChildCount - 1));
+            bool connectivityTick = OrvoCommon.Instance.LastTimeCheckInternetConnection != checkedAt;
+            if (sinceTick <= countUpFrames || saved || countdownTurned || laid || connectivityTick || GC.CollectionCount(0) != collections)
                 continue;
 
             measured++;
@@ -216,7 +223,7 @@ public sealed class HangarBoostsTests : IDisposable
                 allocating.Add($"frame {frame}: {allocated} bytes");
         }
 
-        Assert.InRange(measured, HangarHost.FramesPerSecond, 4 * HangarHost.FramesPerSecond);
+        Assert.InRange(measured, HangarHost.FramesPerSecond, 25 * HangarHost.FramesPerSecond);
         Assert.Empty(allocating);
     }
 
