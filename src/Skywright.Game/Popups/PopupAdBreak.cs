@@ -151,6 +151,9 @@ public sealed class PopupAdBreak : BasePopup
         sequence.InsertCallback(0f, () =>
         {
             Owner.SetActive(true);
+            if (Owner.Transform.Parent is { } parent)
+                Owner.Transform.SetSiblingIndex(parent.ChildCount - 1);
+
             reward.Owner.SetActive(false);
             notice.Owner.SetActive(true);
             notice.Owner.Transform.LocalScale = Vector3.One;

@@ -26,9 +26,19 @@ internal static class RewardPopupLayout
         image.Texture = PopupLayout.Art.Get(icon);
         image.RaycastTarget = false;
 
+        // The label fills the room right of the icon and shrinks to fit it.
         label = rect.Find("Label")!.Owner.GetComponent<UiText>()!;
+        float inset = (size.Y * 0.22f) + iconSide;
         if (label.Owner.GetComponent<UiRect>() is { } labelRect)
-            labelRect.AnchoredPosition = new Vector2(iconSide * 0.45f, 0f);
+        {
+            labelRect.SizeDelta = new Vector2(-inset - 20f, 0f);
+            labelRect.AnchoredPosition = new Vector2(inset * 0.5f, 0f);
+        }
+
+        label.WordWrap = false;
+        label.BestFit = true;
+        label.MaxFontSize = label.FontSize;
+        label.MinFontSize = label.FontSize * 0.5f;
 
         return button;
     }

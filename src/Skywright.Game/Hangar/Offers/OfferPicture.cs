@@ -18,7 +18,7 @@ public sealed class OfferPicture : Component
     public const int Size = 256;
 
     private static readonly Vector3 StagePosition = new(0f, -1000f, 0f);
-    private static readonly Vector3 CameraOffset = new(0f, 1.15f, -2.1f);
+    private static readonly Vector3 CameraOffset = new(0f, 0.95f, -1.45f);
     private const float CameraPitch = 25f;
 
     private Camera? _camera;
