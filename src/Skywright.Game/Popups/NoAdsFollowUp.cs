@@ -1,9 +1,9 @@
+using Orvo.MOD;
 using Skywright.Engine.Core;
 using Skywright.Engine.Tweens;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Sdk;
-using Orvo.MOD;
 
 namespace Skywright.Game.Popups;
 

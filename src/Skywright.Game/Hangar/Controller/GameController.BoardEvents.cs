@@ -1,8 +1,8 @@
+using Orvo.MOD;
 using Skywright.Game.App.Consts;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar.MergeBoard;
-using Orvo.MOD;
 
 namespace Skywright.Game.Hangar.Controller;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Skywright.Engine.Tweens;
 using Skywright.Game.App;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Helpers;
-using Skywright.Engine.Tweens;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
 
