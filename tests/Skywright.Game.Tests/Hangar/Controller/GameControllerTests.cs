@@ -39,6 +39,7 @@ public sealed class GameControllerTests
             controller.FetchIncomePerSecond();
             controller.CoinUpdateInterval = row.Interval;
             GameInfo.isX2Income = row.DoubleIncome;
+            GameInfo.incomeX2Duration = row.DoubleIncome ? 60f : 0f;
 
             // A frame of 2.5 s pays one tick, not several, and the next tick is a whole interval after it.
             long before = HangarHost.Coins;
