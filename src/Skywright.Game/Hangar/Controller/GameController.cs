@@ -214,9 +214,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         GunInfo?.Init(game.enginePart, WorldToCanvasPoint(Vehicle.EngineUIPoint));
         TrackInfo?.Init(game.wingPart, WorldToCanvasPoint(Vehicle.WingUIPoint));
         BodyInfo?.Init(game.bodyPart, WorldToCanvasPoint(Vehicle.BodyUIPoint));
-        if (IncomePerSecond.Owner.GetComponent<UiRect>() is { } rect)
-            rect.AnchoredPosition = WorldToCanvasPoint(TopPoint()) + new Vector2(0f, 150f);
-
+        PlaceIncomeText();
         ShowPartLabels(_tookOff);
     }
 
@@ -273,6 +271,7 @@ public sealed partial class GameController : Component, IFrameUpdate
             GunInfo?.SetPosition(WorldToCanvasPoint(Vehicle.EngineUIPoint));
             TrackInfo?.SetPosition(WorldToCanvasPoint(Vehicle.WingUIPoint));
             BodyInfo?.SetPosition(WorldToCanvasPoint(Vehicle.BodyUIPoint));
+            PlaceIncomeText();
         }
     }
 
@@ -353,6 +352,12 @@ public sealed partial class GameController : Component, IFrameUpdate
         var flying = Environment.CurrentMapData.FlyingPosition;
         var flyingWorld = transform.Parent?.TransformPoint(flying) ?? flying;
         return Vehicle.TopUIPoint - transform.Position + flyingWorld;
+    }
+
+    private void PlaceIncomeText()
+    {
+        if (IncomePerSecond.Owner.GetComponent<UiRect>() is { } rect)
+            rect.AnchoredPosition = WorldToCanvasPoint(TopPoint()) + new Vector2(0f, 150f);
     }
 
     /// <summary>The part labels point at the plane, so they hide while it waits on the ground out of view.</summary>

@@ -187,7 +187,9 @@ public sealed class HangarBoostsTests : IDisposable
         Buy(hangar, controller.BtnAutoTap!, Popups.PopupAutoTap!);
         Buy(hangar, controller.BtnX2Profit!, Popups.PopupX2Income!);
         Assert.True(controller.BtnOffer!.Owner.ActiveSelf);
-        hangar.Host.Advance(5f);
+
+        // Long enough for every path of the frame to have run and been compiled to its final form.
+        hangar.Host.Advance(15f);
 
         // A tick pays, the coin counter then counts up to the balance for half a second, writing its text, and the
         // record the tick changed is written within a second: those frames belong to the tick. So do the frames
