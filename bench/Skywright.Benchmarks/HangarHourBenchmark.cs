@@ -1,11 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orvo;
+using Orvo.Common;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Logging;
 using Skywright.Engine.Storage;
 using Skywright.Engine.UI.Testing;
 using Skywright.Game.App;
+using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Loading;
@@ -14,6 +16,9 @@ using Skywright.Game.Hangar;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
+using Skywright.Game.Hangar.Offers;
+using Skywright.Game.Hud;
+using Skywright.Game.Popups;
 using Skywright.Platform;
 using Skywright.Platform.Network;
 using Skywright.Platform.Time;
@@ -26,7 +31,9 @@ namespace Skywright.Benchmarks;
 /// dragging one onto the other with the pointer; drops a part onto the plane when it matches or beats the fitted
 /// one of its kind; taps a slot that the coins can open; raises the income with its button when that is allowed
 /// and paid for; buys a part with the buy button when the coins reach its price and the board has room; and, on a
-/// full board with none of these moves left, drags its lowest part to the sell area.
+/// full board with none of these moves left, drags its lowest part to the sell area. Past the tutorial, the player
+/// also keeps auto tap and double income running, bought in their popups, and takes each part offer once its
+/// interval has passed. After the hour, the frames away from coin ticks are checked to allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -46,10 +53,15 @@ public class HangarHourBenchmark
     private int _sales;
     private int _fits;
     private int _unlocks;
+    private int _boosts;
+    private int _offers;
+    private float _lastOfferTime;
 
     [IterationSetup]
     public void StartHangar()
     {
+        // Each iteration is a new run of the app: no boost left over from the last one.
+        (GameInfo.isAutoTap, GameInfo.isX2Income, GameInfo.autoTapDuration, GameInfo.incomeX2Duration) = (false, false, 0f, 0f);
         _host = new HeadlessHost(new GameRuntimeOptions { Storage = new MemoryKeyValueStore(), Log = new Log() }, FrameSeconds);
         var runtime = _host.Runtime;
         var clock = new ManualWallClock(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
@@ -92,6 +104,9 @@ public class HangarHourBenchmark
         _sales = 0;
         _fits = 0;
         _unlocks = 0;
+        _boosts = 0;
+        _offers = 0;
+        _lastOfferTime = float.NegativeInfinity;
     }
 
     [Benchmark]
@@ -101,7 +116,7 @@ public class HangarHourBenchmark
         float end = time.Time + HourSeconds;
         while (time.Time < end)
         {
-            if (!TryMerge() && !TryFit() && !TryUnlock() && !TryUpgrade() && !TryBuy() && !TrySellWhenStuck())
+            if (!TryBoost() && !TryMerge() && !TryFit() && !TryUnlock() && !TryUpgrade() && !TryOffer() && !TryBuy() && !TrySellWhenStuck())
                 _host.Step();
         }
 
@@ -116,9 +131,110 @@ public class HangarHourBenchmark
         Console.WriteLine(
             $"// An hour: {_purchases} parts bought, {_merges} merges, {_upgrades} income upgrades (level {game.levelIncome}), " +
             $"{_fits} parts fitted (plane {game.bodyPart}/{game.wingPart}/{game.enginePart}), {_unlocks} slots opened, {_sales} sales, " +
-            $"{user.Coin} coins left.");
-        if (_purchases < 10 || _merges < 5 || _upgrades < 2 || _fits < 3 || _unlocks < 1)
+            $"{user.Coin} coins left, {_boosts} boosts bought, {_offers} offers taken.");
+        if (_purchases < 10 || _merges < 5 || _upgrades < 2 || _fits < 3 || _unlocks < 1 || _boosts < 30 || _offers < 5)
             throw new InvalidOperationException("The simulated hour hardly played: the buttons or the drags did not reach the hangar.");
+
+        var (frames, bytes) = AllocationsAwayFromTicks();
+        Console.WriteLine($"// {frames} frames away from coin ticks, with boosts and an offer running, allocated {bytes} bytes.");
+        if (bytes > 0 || frames < 5 * 60)
+            throw new InvalidOperationException("Hangar frames away from ticks allocated memory, or too few were measured.");
+    }
+
+    /// <summary>
+    /// Half a minute of frames of 1/60 s after the hour with both boosts topped up, leaving out those of a tick: a coin tick with the coin
+    /// counter's count-up and the write of the record after it, either boost countdown turning a whole second, the world
+    /// laying a segment of ground, and the SDK's connectivity tick.
+    /// </summary>
+    private (int Frames, long Bytes) AllocationsAwayFromTicks()
+    {
+        var popups = PopupController.Instance!;
+        for (int i = 0; i < 2; i++)
+        {
+            Buy(_controller.BtnAutoTap!, popups.PopupAutoTap!);
+            Buy(_controller.BtnX2Profit!, popups.PopupX2Income!);
+        }
+
+        var data = DataManager.Instance;
+        var coinBox = _controller.CoinBox!.CoinValue!;
+        var autoTap = _controller.BtnAutoTap!.TextCooldown!;
+        var x2Income = _controller.BtnX2Profit!.TextCooldown!;
+        var ground = _controller.Environment.Root;
+        const double frameSeconds = 1.0 / 60.0;
+        int countUpFrames = (int)Math.Ceiling(0.6 / frameSeconds);
+        int frames = 0;
+        long bytes = 0;
+        int sinceTick = 0;
+        for (int i = 0; i < 30 * 60; i++)
+        {
+            long coins = data.UserData.Coin;
+            bool saveDue = data.IsSaveRequested;
+            string counter = coinBox.Text;
+            string autoTapLeft = autoTap.Text;
+            string x2IncomeLeft = x2Income.Text;
+            var lastSegment = ground.GetChild(ground.ChildCount - 1);
+            float checkedAt = OrvoCommon.Instance.LastTimeCheckInternetConnection;
+            int collections = GC.CollectionCount(0);
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            _host.Runtime.RunFrame(frameSeconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+            sinceTick = data.UserData.Coin != coins ? 0 : sinceTick + 1;
+            bool tick = sinceTick <= countUpFrames || (saveDue && !data.IsSaveRequested) || !ReferenceEquals(counter, coinBox.Text)
+                || !ReferenceEquals(autoTapLeft, autoTap.Text) || !ReferenceEquals(x2IncomeLeft, x2Income.Text) || !ReferenceEquals(lastSegment, ground.GetChild(ground.ChildCount - 1))
+                || OrvoCommon.Instance.LastTimeCheckInternetConnection != checkedAt;
+            if (tick || GC.CollectionCount(0) != collections)
+                continue;
+
+            frames++;
+            bytes += allocated;
+        }
+
+        return (frames, bytes);
+    }
+
+    /// <summary>Keeps auto tap and double income running: the first is free, the next ones are paid with a rewarded advert.</summary>
+    private bool TryBoost()
+    {
+        if (GameInfo.isAutoTap && GameInfo.isX2Income)
+            return false;
+
+        var popups = PopupController.Instance!;
+        if (GameInfo.isAutoTap)
+            Buy(_controller.BtnX2Profit!, popups.PopupX2Income!);
+        else
+            Buy(_controller.BtnAutoTap!, popups.PopupAutoTap!);
+
+        _boosts++;
+        return true;
+    }
+
+    /// <summary>Opens a boost's popup with its button and takes the boost free, or else for a rewarded advert.</summary>
+    private void Buy(ButtonCooldown button, PopupBoost popup)
+    {
+        _host.Click(button.Button!);
+        _host.Click(popup.BtnFree!.Owner.ActiveSelf ? popup.BtnFree : popup.BtnAds!);
+
+        // The popup fades out and takes the pointer meanwhile.
+        _host.Step();
+    }
+
+    /// <summary>Takes the offer on show, at most once per offer interval, when the board has room and it can be paid.</summary>
+    private bool TryOffer()
+    {
+        var time = _host.Runtime.Time.Time;
+        if (_controller.BtnOffer is not { } button || !button.Owner.ActiveInHierarchy || button.Offer is not { } offer || !button.Button!.Interactable)
+            return false;
+
+        if (time - _lastOfferTime < GameConfig.Instance.offerRefreshTime)
+            return false;
+
+        if (offer.Type == OfferType.Gem && DataManager.Instance.UserData.Gem < offer.Row.priceDiamond)
+            return false;
+
+        _host.Click(button);
+        _lastOfferTime = time;
+        _offers++;
+        return true;
     }
 
     private bool TryBuy()

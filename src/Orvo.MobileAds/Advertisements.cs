@@ -95,6 +95,9 @@ public sealed partial class Advertisements : PersistentSingleton<Advertisements>
             closed(UnknownNetwork);
     }
 
+    /// <summary>Whether adverts may show at all: false once the no-ads flag is stored.</summary>
+    public static bool AdvertsAllowed() => Current?.CanShowAds() ?? true;
+
     /// <summary>Shows an interstitial from <paramref name="network"/> when it has one ready, else from the mediation.</summary>
     public static void ShowInterstitial(SupportedAdvertisers network, string placement, Action closed)
     {

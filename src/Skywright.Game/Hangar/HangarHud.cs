@@ -6,8 +6,10 @@ using Skywright.Engine.Rendering;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
+using Skywright.Game.Hangar.Boosts;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
+using Skywright.Game.Hangar.Offers;
 using Skywright.Game.Hud;
 using Skywright.Game.Popups;
 
@@ -21,6 +23,8 @@ public static class HangarHud
 {
     private static readonly Vector2 CounterSize = new(400f, 110f);
     private static readonly Vector2 PriceButtonSize = new(470f, 190f);
+    private static readonly Vector2 BoostButtonSize = new(190f, 190f);
+    private static readonly Vector2 OfferButtonSize = new(200f, 290f);
 
     public static HangarHudWidgets Build(HangarSceneContext context)
     {
@@ -54,6 +58,10 @@ public static class HangarHud
         boardFull.Color = Color.FromHex("#FFD23F");
         boardFull.Owner.SetActive(false);
 
+        var autoTap = BoostButtonBuilder.Create(parent, "Button Auto Tap", "AUTO TAP", UiArtNames.ButtonPurple, new Vector2(0f, 1f), new Vector2(30f, -250f), BoostButtonSize);
+        var x2Income = BoostButtonBuilder.Create(parent, "Button X2 Income", "X2 INCOME", UiArtNames.ButtonYellow, new Vector2(0f, 1f), new Vector2(30f, -460f), BoostButtonSize);
+        var offer = ButtonOfferBuilder.Create(parent, new Vector2(1f, 1f), new Vector2(-40f, -262f), OfferButtonSize);
+
         var bottomBar = UiBuilder.CreateStretched(runtime, "Bottom Bar", parent);
         var upgrade = ButtonBuyPartBuilder.Create(bottomBar.Transform, "Upgrade Income", "INCOME", UiArtNames.ButtonBlue, Vector2.Zero, new Vector2(40f, 40f), PriceButtonSize);
         var buy = ButtonBuyPartBuilder.Create(bottomBar.Transform, "Buy Part", "BUY PART", UiArtNames.ButtonGreen, new Vector2(1f, 0f), new Vector2(-40f, 40f), PriceButtonSize);
@@ -71,6 +79,10 @@ public static class HangarHud
             BottomBar = bottomBar.Owner,
             BuyPart = buy,
             UpgradeIncome = upgrade,
+            AutoTap = autoTap,
+            X2Income = x2Income,
+            Offer = offer,
+            CoinBox = coinValue.Owner.Transform.Parent!.Owner.GetComponent<CoinBox>()!,
         };
     }
 

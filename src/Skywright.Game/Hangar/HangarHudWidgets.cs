@@ -2,6 +2,8 @@ using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
+using Skywright.Game.Hangar.Offers;
+using Skywright.Game.Hud;
 
 namespace Skywright.Game.Hangar;
 
@@ -30,4 +32,12 @@ public sealed class HangarHudWidgets
     public required ButtonBuyPart BuyPart { get; init; }
 
     public required ButtonBuyPart UpgradeIncome { get; init; }
+
+    public required ButtonCooldown AutoTap { get; init; }
+
+    public required ButtonCooldown X2Income { get; init; }
+
+    public required ButtonOffer Offer { get; init; }
+
+    public required CoinBox CoinBox { get; init; }
 }

@@ -1,4 +1,5 @@
 using Skywright.Engine.Scenes;
+using Skywright.Game.Hangar.Boosts;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
@@ -41,5 +42,13 @@ public static class HangarScene
         controller.BtnBuyPart = hud.BuyPart;
         controller.BtnUpgradeIncome = hud.UpgradeIncome;
         HangarShopButtons.Build(context, controller);
+        controller.BtnAutoTap = hud.AutoTap;
+        controller.BtnX2Profit = hud.X2Income;
+        controller.BtnOffer = hud.Offer;
+        controller.CoinBox = hud.CoinBox;
+        var boostCamera = context.Runtime.CreateObject("Boost Camera");
+        boostCamera.SetActive(false);
+        boostCamera.AddComponent<BoostCameraEffect>().Camera = context.VehicleCamera;
+        controller.BoostCamera = boostCamera;
     }
 }

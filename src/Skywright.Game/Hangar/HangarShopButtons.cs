@@ -14,19 +14,24 @@ using Skywright.Game.Popups;
 namespace Skywright.Game.Hangar;
 
 /// <summary>
-/// The hangar's column of store buttons on the left: the shop (glowing while a gift is ready), the special offer,
-/// no ads and the paint screen. The offer buttons stay hidden once what they sell is owned.
+/// The hangar's store buttons at the sides, under the boost buttons and the part offer: the shop (glowing while a
+/// gift is ready), the special offer, no ads and the paint screen. The offer buttons stay hidden once what they sell
+/// is owned.
 /// </summary>
 public static class HangarShopButtons
 {
-    private static readonly Vector2 Size = new(200f, 130f);
+    private static readonly Vector2 Size = new(160f, 104f);
+
+    // Under the boost buttons on the left and the part offer on the right.
+    private static readonly Vector2 Left = new(0f, 1f);
+    private static readonly Vector2 Right = new(1f, 1f);
 
     public static void Build(HangarSceneContext context, GameController controller)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(controller);
         var parent = context.CanvasRect.Transform;
-        var shop = Button(parent, "Btn Shop", "SHOP", UiArtNames.ButtonYellow, -250f);
+        var shop = Button(parent, "Btn Shop", "SHOP", UiArtNames.ButtonYellow, Right, -740f);
         var glow = UiBuilder.CreateRect(context.Runtime, "Highlight", shop.Transform, new Vector2(0.5f), Vector2.Zero, Size + new Vector2(28f, 28f));
         glow.Transform.SetAsFirstSibling();
         var glowImage = glow.Owner.AddComponent<UiImage>();
@@ -41,11 +46,11 @@ public static class HangarShopButtons
             OrvoMOD.Analytics.LogEvent(CUSTOM_ANALYTIC_EVENTS.CLICK_BUTTON_SHOP);
         };
 
-        var offer = Button(parent, "Btn Special Offer", "OFFER", UiArtNames.ButtonRed, -400f);
+        var offer = Button(parent, "Btn Special Offer", "OFFER", UiArtNames.ButtonRed, Left, -676f);
         offer.Clicked += () => PopupController.Instance?.PopupSpecialOffer?.Show();
-        var noAds = Button(parent, "Btn No Ads", "NO ADS", UiArtNames.ButtonPurple, -550f);
+        var noAds = Button(parent, "Btn No Ads", "NO ADS", UiArtNames.ButtonPurple, Left, -796f);
         noAds.Clicked += () => PopupController.Instance?.PopupNoAds?.Show();
-        var skins = Button(parent, "Btn Skins", "PAINT", UiArtNames.ButtonBlue, -700f);
+        var skins = Button(parent, "Btn Skins", "PAINT", UiArtNames.ButtonBlue, Right, -856f);
         skins.Clicked += () => PopupController.Instance?.PopupSkins?.Show();
 
         controller.BtnNoAds = noAds.Owner;
@@ -55,15 +60,15 @@ public static class HangarShopButtons
         offer.Owner.SetActive(!adsRemoved && !DataManager.Instance.SaveGameData.purchaseLimitedOffer);
     }
 
-    private static UiButton Button(Transform parent, string name, string label, string art, float y)
+    private static UiButton Button(Transform parent, string name, string label, string art, Vector2 corner, float y)
     {
-        var rect = UiBuilder.CreateRect(parent.Owner.Runtime, name, parent, new Vector2(0f, 1f), new Vector2(30f, y), Size);
+        var rect = UiBuilder.CreateRect(parent.Owner.Runtime, name, parent, corner, new Vector2(corner.X > 0f ? -24f : 30f, y), Size);
         var image = rect.Owner.AddComponent<UiImage>();
         image.Texture = PopupLayout.Art.Get(art);
         image.CornerRadius = 32f;
         var button = rect.Owner.AddComponent<UiButton>();
         rect.Owner.AddComponent<UIButtonEffect>();
-        var text = UiBuilder.CreateText(parent.Owner.Runtime, "Label", rect.Transform, label, 44f);
+        var text = UiBuilder.CreateText(parent.Owner.Runtime, "Label", rect.Transform, label, 38f);
         text.OutlineColor = PopupLayout.Ink;
         text.OutlineWidth = 4f;
         return button;

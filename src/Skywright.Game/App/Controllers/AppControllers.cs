@@ -37,8 +37,10 @@ public static class AppControllers
         var loading = PopupLoading.Build(canvas);
         var noInternet = PopupNoInternet.Build(canvas);
         var shop = ShopPopups.Build(canvas);
+        var rewards = RewardPopups.Build(canvas);
         var registry = popups.AddComponent<PopupController>();
         shop.Register(registry);
+        rewards.Register(registry);
         registry.PopupAlert = alert;
         registry.PopupConfirm = confirm;
         registry.PopupRate = rate;

@@ -35,6 +35,16 @@ public sealed partial class PopupController : Component, IFrameUpdate
 
     public PopupPause? PopupPause { get; set; }
 
+    public PopupAutoTap? PopupAutoTap { get; set; }
+
+    public PopupX2Income? PopupX2Income { get; set; }
+
+    public PopupSkipCooldown? PopupSkipCooldown { get; set; }
+
+    public PopupOfflineEarning? PopupOfflineEarning { get; set; }
+
+    public PopupAdBreak? PopupAdBreak { get; set; }
+
     /// <summary>Hides every popup below the registry, in the order they were collected.</summary>
     public void HideAllPopup()
     {

@@ -47,6 +47,12 @@ public sealed class SaveGameData
     public List<int> mapSwaps = [];
     public int speedBooster;
     public bool receiveFreeBooster;
+
+    /// <summary>Seconds of auto tap left when the hangar last ran; counts down only while the hangar runs.</summary>
+    public float autoTapTimeLeft;
+
+    /// <summary>Seconds of double income left when the hangar last ran.</summary>
+    public float incomeX2TimeLeft;
     public bool purchaseLimitedOffer;
     public DateTime lastFreeDiamond;
     public DateTime lastWatchAdsDiamond;

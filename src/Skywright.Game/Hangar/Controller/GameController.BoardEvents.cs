@@ -1,5 +1,4 @@
 using Orvo.MOD;
-using Skywright.Game.App.Config;
 using Skywright.Game.App.Consts;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
@@ -17,7 +16,6 @@ public sealed partial class GameController
     private Action<Part>? _onSell;
     private Action<BoardAction>? _onStableState;
     private Action? _onTap;
-    private Action? _onTapExpired;
 
     private void SubscribeBoard()
     {
@@ -28,7 +26,6 @@ public sealed partial class GameController
         _onSell ??= OnSell;
         _onStableState ??= UpdateState;
         _onTap ??= OnTap;
-        _onTapExpired ??= OnTapExpired;
 
         Board.OnStartDrag = _onStartDrag;
         Board.OnReleaseDrag = _onReleaseDrag;
@@ -37,7 +34,6 @@ public sealed partial class GameController
         Board.OnPartChange += _onPartChange;
         Board.OnStableState += _onStableState;
         Board.OnTap += _onTap;
-        Board.OnTapExpired = _onTapExpired;
     }
 
     private void UnsubscribeBoard()
@@ -102,19 +98,5 @@ public sealed partial class GameController
         }
     }
 
-    private void OnTap()
-    {
-        // The tap boost counts these taps; until it exists a tap only lets the part labels follow the plane.
-        if (_tapCount < 5)
-            _tapCount++;
-    }
-
-    /// <summary>The touch layer forgot the last finger: the taps start again from none, except while auto tap holds them.</summary>
-    private void OnTapExpired()
-    {
-        if (GameInfo.isAutoTap)
-            return;
-
-        _tapCount = 0;
-    }
+    private void OnTap() => _boosts.OnTap();
 }

@@ -31,6 +31,9 @@ public sealed partial class GameController
     /// <summary>The price of the next income level, as last fetched.</summary>
     public long UpgradeIncomePrice => _upgrade.UpgradeIncomePrice;
 
+    /// <summary>Coins per second at the income level, without boosts.</summary>
+    public long IncomePerSecondBase => _income.IncomePerSecond;
+
     /// <summary>The income per second now, before double income.</summary>
     public float CurrentIncomePerSecond => _income.CurrentIncomePerSecond;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvo.MOD;
 using Skywright.Game.App.Consts;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.World;
@@ -24,7 +25,13 @@ public sealed partial class GameController
     {
         var analytics = OrvoMOD.Analytics;
         analytics.LoadingEnd();
-        OfflineEarning.Instance?.Calculate();
+        if (OfflineEarning.Instance is { } offline)
+        {
+            if (PopupController.Instance?.PopupOfflineEarning is { } popup)
+                offline.ShowEarnings = popup.Show;
+
+            offline.Calculate();
+        }
 
         var user = DataManager.Instance.UserData;
         var active = OrvoMOD.Instance.UserActiveData;

@@ -1,3 +1,4 @@
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
@@ -12,7 +13,15 @@ public sealed partial class GameController
     {
         BtnBuyPart.AddListener(_purchase.Buy);
         BtnUpgradeIncome.AddListener(_upgrade.Upgrade);
+        BtnAutoTap?.Button?.Clicked += ShowPopupAutoTap;
+        BtnX2Profit?.Button?.Clicked += ShowPopupX2Income;
     }
+
+    /// <summary>The auto-tap button's click.</summary>
+    public static void ShowPopupAutoTap() => PopupController.Instance?.PopupAutoTap?.Show();
+
+    /// <summary>The double-income button's click.</summary>
+    public static void ShowPopupX2Income() => PopupController.Instance?.PopupX2Income?.Show();
 
     /// <summary>Re-evaluates the buy and upgrade buttons and the full-board notice after <paramref name="action"/>.</summary>
     public void UpdateState(BoardAction action)
@@ -26,5 +35,6 @@ public sealed partial class GameController
         BtnBuyPart.SetState(PartPurchase.ButtonStateFor(coins, _purchase.BuyPartPrice, game.tutorialCompleted, full));
         BoardFullText?.SetActive(full);
         BtnUpgradeIncome.SetState(IncomeUpgrade.ButtonStateFor(coins, _upgrade.UpgradeIncomePrice, game.levelIncome, game.partBuyed, game.tutorialCompleted));
+        UpdateOfferState();
     }
 }

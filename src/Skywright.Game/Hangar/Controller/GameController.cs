@@ -11,6 +11,7 @@ using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Helpers;
+using Skywright.Game.Hangar.Boosts;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hangar.World;
@@ -39,7 +40,6 @@ public sealed partial class GameController : Component, IFrameUpdate
     private readonly Action _preload;
     private readonly Action<bool> _onGlide;
     private float _fxTimer;
-    private int _tapCount;
     private bool _initialized;
     private bool _tookOff;
     private bool _isGlide;
@@ -134,7 +134,7 @@ public sealed partial class GameController : Component, IFrameUpdate
     public PartInfo? GunInfo { get; set; }
 
     /// <summary>Taps counted towards the tap boost, at most 5; back to 0 when the touch layer forgets the finger.</summary>
-    public int TapCount => _tapCount;
+    public int TapCount => _boosts.TapCount;
 
     /// <summary>Whether the plane has been built for the first time.</summary>
     public bool IsInitialized => _initialized;
@@ -216,9 +216,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         GunInfo?.Init(game.enginePart, WorldToCanvasPoint(Vehicle.EngineUIPoint));
         TrackInfo?.Init(game.wingPart, WorldToCanvasPoint(Vehicle.WingUIPoint));
         BodyInfo?.Init(game.bodyPart, WorldToCanvasPoint(Vehicle.BodyUIPoint));
-        if (IncomePerSecond.Owner.GetComponent<UiRect>() is { } rect)
-            rect.AnchoredPosition = WorldToCanvasPoint(Vehicle.TopUIPoint) + new Vector2(0f, 150f);
-
+        PlaceIncomeText();
         ShowPlaneTexts(true);
     }
 
@@ -261,6 +259,8 @@ public sealed partial class GameController : Component, IFrameUpdate
             Board.UpdateSlotsState();
         }
 
+        _boosts.Update(dt);
+
         _fxTimer += dt;
         if (_fxTimer >= FxInterval / SpawnCurve.Evaluate(boost))
         {
@@ -268,11 +268,12 @@ public sealed partial class GameController : Component, IFrameUpdate
             _fxTimer = 0f;
         }
 
-        if (_initialized && (_isGlide || _tapCount >= 3))
+        if (_initialized && (_isGlide || _boosts.TapCount >= HangarBoosts.BoostEffectTaps))
         {
             GunInfo?.SetPosition(WorldToCanvasPoint(Vehicle.EngineUIPoint));
             TrackInfo?.SetPosition(WorldToCanvasPoint(Vehicle.WingUIPoint));
             BodyInfo?.SetPosition(WorldToCanvasPoint(Vehicle.BodyUIPoint));
+            PlaceIncomeText();
         }
     }
 
@@ -283,6 +284,8 @@ public sealed partial class GameController : Component, IFrameUpdate
 
         Instance = this;
         CreateEconomy();
+        CreateBoosts();
+        CreateOffers();
     }
 
     protected override void OnStart()
@@ -308,12 +311,16 @@ public sealed partial class GameController : Component, IFrameUpdate
         FetchBuyPartPrice();
         FetchUpgradeIncomePrice();
         IncomePerSecond.Color = IncomeMinColor;
+        StartBoosts();
 
         _draw.Init(game);
 
         UpdateTexts();
         WriteStageTexts(game.levelRace);
         UpdateState(BoardAction.None);
+        StartOffers();
+        if (game.tutorialCompleted)
+            StartGameCoroutines(false);
 
         if (GameInfo.finishRaceMode)
         {
@@ -333,6 +340,12 @@ public sealed partial class GameController : Component, IFrameUpdate
         UnsubscribeBoard();
         if (ReferenceEquals(Instance, this))
             Instance = null;
+    }
+
+    private void PlaceIncomeText()
+    {
+        if (IncomePerSecond.Owner.GetComponent<UiRect>() is { } rect)
+            rect.AnchoredPosition = WorldToCanvasPoint(Vehicle.TopUIPoint) + new Vector2(0f, 150f);
     }
 
     private void ShowPlaneTexts(bool show)

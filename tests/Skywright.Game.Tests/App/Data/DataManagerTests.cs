@@ -32,7 +32,7 @@ public sealed class DataManagerTests
                 "NumLevelCompleted", "NumMatchStart", "FirstOpen", "LastOfflineDateTime", "LastShowNoAds", "NumVideoAdView", "NumInterAdView",
                 "currentTutorial", "tutorialCompleted", "Parts", "bodyPart", "wingPart", "enginePart", "highestBodyLevel", "highestWingLevel",
                 "highestEngineLevel", "levelIncome", "numberSlotsUnlocked", "partBuyed", "pricePartBefore", "levelRace", "completeRaceTutorial",
-                "mapSwaps", "speedBooster", "receiveFreeBooster", "purchaseLimitedOffer", "lastFreeDiamond", "lastWatchAdsDiamond",
+                "mapSwaps", "speedBooster", "receiveFreeBooster", "autoTapTimeLeft", "incomeX2TimeLeft", "purchaseLimitedOffer", "lastFreeDiamond", "lastWatchAdsDiamond",
                 "watchAdsDiamondToday", "currentSkin", "unlockedSkins", "unlockedStickers", "randomizedResult", "skinUnlocked", "skinProgress",
                 "hasNewSkin", "newSkinIsSticker", "newSkinId", "MatchStart", "HighestTierLog",
             ],

@@ -4,6 +4,7 @@ using Orvo.MOD;
 using Skywright.Engine.Storage;
 using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Config;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar;
 using Skywright.Game.Hangar.Controller;
@@ -39,6 +40,7 @@ public sealed class GameControllerTests
             controller.FetchIncomePerSecond();
             controller.CoinUpdateInterval = row.Interval;
             GameInfo.isX2Income = row.DoubleIncome;
+            GameInfo.incomeX2Duration = row.DoubleIncome ? 60f : 0f;
 
             // A frame of 2.5 s pays one tick, not several, and the next tick is a whole interval after it.
             long before = HangarHost.Coins;
@@ -136,6 +138,10 @@ public sealed class GameControllerTests
 
         hangar.RunToSecond(1.5f);
         Assert.Equal(10 * 120 * 2, OfflineEarning.Instance!.LastEarnings);
+        var offline = PopupController.Instance!.PopupOfflineEarning!;
+        Assert.Equal((true, "$2.40K"), (offline.IsShown, offline.CoinReceiveText!.Text));
+        Assert.Equal(10, HangarHost.Coins);
+        hangar.Host.Click(offline.BtnCollect!);
         Assert.Equal(2400 + 10, HangarHost.Coins);
         Assert.Single(hangar.AnalyticsEvents(), e => e.StartsWith("player_info_day_0 session=\"2\" day=\"0\"", StringComparison.Ordinal));
 
@@ -146,6 +152,7 @@ public sealed class GameControllerTests
 
         Assert.False(GameInfo.finishRaceMode);
         Assert.Equal(0, OfflineEarning.Instance!.LastEarnings);
+        Assert.False(offline.IsShown);
         Assert.Equal(2400 + 10 + 10, HangarHost.Coins);
         Assert.Single(hangar.AnalyticsEvents(), e => e.StartsWith("player_info_day_", StringComparison.Ordinal));
     }

@@ -19,8 +19,8 @@ namespace Skywright.Game.Tests.Hangar.Controller;
 /// The app started headless through its loading scene into the real hangar scene, in frames of 1/64 s: the sum of
 /// 64 such frames is exactly one second in single precision, so a coin tick falls on every 64th frame of the hangar
 /// and a test can count them. The host returns once the hangar's first frame, with its start-up, has run. The
-/// record can be prepared when the hangar is first built, before any of its components exists. Puts the
-/// double-income and race-return flags back when disposed.
+/// record can be prepared when the hangar is first built, before any of its components exists. Puts the boost,
+/// follow-up and race-return flags back when disposed, as a new run of the app starts with them.
 /// </summary>
 internal sealed class HangarHost : IDisposable
 {
@@ -178,6 +178,10 @@ internal sealed class HangarHost : IDisposable
     public void Dispose()
     {
         GameInfo.isX2Income = false;
+        GameInfo.isAutoTap = false;
+        GameInfo.incomeX2Duration = 0f;
+        GameInfo.autoTapDuration = 0f;
+        GameInfo.alreadyShowPopupNoAds = false;
         GameInfo.finishRaceMode = false;
         _ownFolder?.Dispose();
     }

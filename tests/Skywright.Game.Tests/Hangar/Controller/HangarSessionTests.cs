@@ -1,6 +1,7 @@
 using Skywright.Engine.Logging;
 using Skywright.Engine.Storage;
 using Skywright.Engine.UI.Testing;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.Hangar;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Tests.App;
@@ -93,6 +94,7 @@ public sealed class HangarSessionTests : IDisposable
             Assert.Equal(3, HangarHost.Record.Parts.Count);
 
             hangar.RunToSecond(1.5f);
+            hangar.Host.Click(PopupController.Instance!.PopupOfflineEarning!.BtnCollect!);
 
             Assert.Equal(FinalCoins, HangarHost.Coins);
             Assert.Equal(OfflineEarnings, OfflineEarning.Instance!.LastEarnings);
