@@ -11,6 +11,8 @@ internal sealed record LaunchOptions
           --data-dir DIR        keep saves and logs in DIR
           --quit-after SECONDS  quit after SECONDS of running time, counted even while the game clock stands still
           --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
+          --stats               print a frame report on quitting (windowed only)
+          --uncapped            draw frames as fast as they come instead of 60 a second (windowed only)
           --help                show this text
         """;
 
@@ -24,6 +26,10 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool Stats { get; init; }
+
+    public bool Uncapped { get; init; }
+
     /// <summary>Reads the flags; on failure returns null and a message for the player.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -36,6 +42,12 @@ internal sealed record LaunchOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
+                    break;
+                case "--uncapped":
+                    options = options with { Uncapped = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
@@ -67,9 +79,9 @@ internal sealed record LaunchOptions
             }
         }
 
-        if (options.Headless && options.ScreenshotPath is not null)
+        if (options.Headless && (options.ScreenshotPath is not null || options.Stats || options.Uncapped))
         {
-            error = "--screenshot needs a window; it cannot be combined with --headless.";
+            error = "--screenshot, --stats and --uncapped need a window; they cannot be combined with --headless.";
             return null;
         }
 

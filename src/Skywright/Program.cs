@@ -1,7 +1,10 @@
 using Skywright;
+using Skywright.Engine.Assets;
+using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Logging;
 using Skywright.Engine.Storage;
+using Skywright.Platform;
 
 var options = LaunchOptions.Parse(args, out string? error);
 if (options is null)
@@ -20,7 +23,9 @@ if (options.ShowHelp)
 string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 var log = new Log();
 log.AddSink(new TextWriterLogSink(Console.Out, useAnsiColours: !Console.IsOutputRedirected));
-using var fileLog = new FileLogSink(Path.Combine(dataDirectory, FileLogSink.DefaultRelativePath), static () => DateTimeOffset.Now);
+var settings = new SettingsLoader(Path.Combine(dataDirectory, PlatformServices.SettingsFolderName), log);
+var logSettings = settings.Load<LogSettings>(LogSettings.AssetName);
+using var fileLog = new FileLogSink(Path.Combine(dataDirectory, FileLogSink.DefaultRelativePath), static () => DateTimeOffset.Now, logSettings.FileLevel);
 log.AddSink(fileLog);
 using var storage = new SqliteKeyValueStore(Path.Combine(dataDirectory, SqliteKeyValueStore.DefaultFileName), log);
 
@@ -35,4 +40,4 @@ var runtimeOptions = new GameRuntimeOptions
 using var http = new HttpClient();
 
 log.Info($"Skywright starting; data in {dataDirectory}");
-return options.Headless ? GameLauncher.RunHeadless(runtimeOptions, options, http) : GameLauncher.RunWindowed(runtimeOptions, options, http);
+return options.Headless ? GameLauncher.RunHeadless(runtimeOptions, options, http) : GameLauncher.RunWindowed(runtimeOptions, options, http, settings.Load<RenderSettings>(RenderSettings.AssetName), () => storage.SyncedWrites);

@@ -29,6 +29,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
     private SqliteConnection? _connection;
     private Commands? _commands;
     private bool _disposed;
+    private long _syncedWrites;
 
     /// <param name="path">The database file; it and its folder are created when missing.</param>
     /// <param name="log">Receives warnings about bad files and failed writes.</param>
@@ -56,6 +57,9 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
         _disposed = true;
         Close();
     }
+
+    /// <summary>How many writes have waited for the disk since the store opened.</summary>
+    public long SyncedWrites => Interlocked.Read(ref _syncedWrites);
 
     private protected override void ThrowIfUnusable() => ObjectDisposedException.ThrowIf(_disposed, this);
 
@@ -90,6 +94,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
         try
         {
             command.ExecuteNonQuery();
+            Interlocked.Increment(ref _syncedWrites);
         }
         catch (SqliteException exception)
         {
