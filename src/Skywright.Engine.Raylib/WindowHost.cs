@@ -259,7 +259,7 @@ public sealed class WindowHost : IDisposable
 
         try
         {
-            ScreenshotWriter.Write(path);
+            PngWriter.WriteScreen(path);
             _log.Info($"Saved a screenshot to '{Path.GetFullPath(path)}'.");
         }
         catch (IOException exception)
