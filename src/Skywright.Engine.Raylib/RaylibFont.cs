@@ -20,8 +20,8 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     /// <summary>The font file next to the executable.</summary>
     public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
 
-    // Atlas pixels around each glyph that its distance field covers: the widest outline, in base-size pixels.
-    private const int Spread = 12;
+    // Atlas pixels around each glyph that its distance field covers; outlines up to two less, in base-size pixels.
+    private const int Spread = 16;
     private const int AtlasPadding = 2;
 
     private readonly Font _font;
@@ -94,7 +94,7 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         var color = fill;
         if (outlineWidth > 0f && outline.A > 0)
         {
-            float basePixels = Math.Min(outlineWidth * BaseSize / fontSize, Spread);
+            float basePixels = Math.Min(outlineWidth * BaseSize / fontSize, Spread - 2);
             edge = 0.5f - (basePixels / (2f * Spread));
             color = outline;
         }

@@ -165,7 +165,7 @@ internal sealed class SceneRenderer
 
             var toCenter = bounds.Center - cameraPosition;
             float depth = Vector3.Dot(toCenter, cameraForward);
-            bool far = renderer.FarMesh is { IndexCount: > 0 } && toCenter.LengthSquared() > farSquared;
+            bool far = renderer.FarMesh is { IndexCount: > 0 } && DistanceSquared(bounds, cameraPosition) > farSquared;
             int slots = mesh.Submeshes.Length;
             for (int slot = 0; slot < slots; slot++)
             {
@@ -175,6 +175,10 @@ internal sealed class SceneRenderer
             }
         }
     }
+
+    // From the camera to the nearest point of the box, so a long piece that reaches the camera counts as near.
+    private static float DistanceSquared(Bounds bounds, Vector3 point) =>
+        Vector3.DistanceSquared(Vector3.Clamp(point, bounds.Min, bounds.Max), point);
 
     private void SetSceneUniforms(RenderWorld world)
     {
