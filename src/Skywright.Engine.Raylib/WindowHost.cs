@@ -29,6 +29,7 @@ public sealed class WindowHost : IDisposable
     private readonly Log _log;
     private bool _hadFocus;
     private bool _disposed;
+    private bool _compacted;
 
     /// <summary>Opens the window and the audio device, loads the font and compiles the shader.</summary>
     /// <exception cref="InvalidOperationException">Another host is open, or no window could be opened (no display).</exception>
@@ -192,6 +193,7 @@ public sealed class WindowHost : IDisposable
             double delta = now - last;
             last = now;
 
+            CompactMemoryOnce(runtime);
             long frameStart = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             BeginDrawing();
@@ -228,6 +230,16 @@ public sealed class WindowHost : IDisposable
             SaveScreenshot();
             EndDrawing();
         }
+    }
+
+    private void CompactMemoryOnce(GameRuntime runtime)
+    {
+        if (_compacted || _options.CompactMemoryAfterSeconds is not { } seconds || runtime.Time.RealTimeSinceStartup < seconds)
+            return;
+
+        _compacted = true;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private bool QuitTimeReached(GameRuntime runtime) =>

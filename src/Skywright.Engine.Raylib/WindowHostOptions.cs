@@ -41,6 +41,12 @@ public sealed class WindowHostOptions
     /// <summary>The TrueType font of the user interface; by default the one in the assets folder next to the executable.</summary>
     public string FontPath { get; init; } = RaylibFont.DefaultPath;
 
+    /// <summary>
+    /// Seconds of running time after which one compacting collection hands the garbage of loading back to the system;
+    /// null never does. Loading builds every model once and leaves tens of megabytes behind.
+    /// </summary>
+    public double? CompactMemoryAfterSeconds { get; init; } = 8;
+
     /// <summary>Receives every frame's costs when set; see <see cref="FrameReport"/>.</summary>
     public FrameReport? Report { get; init; }
 

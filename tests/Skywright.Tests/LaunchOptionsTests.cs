@@ -5,13 +5,15 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void All_flags_are_read()
     {
-        var options = LaunchOptions.Parse(["--data-dir", "/tmp/x", "--quit-after", "2.5", "--screenshot", "shot.png"], out string? error);
+        var options = LaunchOptions.Parse(["--data-dir", "/tmp/x", "--quit-after", "2.5", "--screenshot", "shot.png", "--stats", "--uncapped"], out string? error);
 
         Assert.Null(error);
         Assert.NotNull(options);
         Assert.Equal("/tmp/x", options.DataDirectory);
         Assert.Equal(2.5f, options.QuitAfterSeconds);
         Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.True(options.Stats);
+        Assert.True(options.Uncapped);
         Assert.False(options.Headless);
     }
 
@@ -22,6 +24,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--quit-after needs a number", "--quit-after", "-1")]
     [InlineData("--quit-after needs a value", "--quit-after", "--headless")]
     [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("cannot be combined with --headless", "--stats", "--headless")]
+    [InlineData("cannot be combined with --headless", "--headless", "--uncapped")]
     public void Bad_flags_are_refused_with_a_clear_message(string expected, params string[] args)
     {
         var options = LaunchOptions.Parse(args, out string? error);
