@@ -1,6 +1,6 @@
 using Raylib_cs;
-using EngineImage = Skywright.Engine.Rendering.Image;
 using static Raylib_cs.Raylib;
+using EngineImage = Skywright.Engine.Rendering.Image;
 
 namespace Skywright.Engine.Raylib;
 

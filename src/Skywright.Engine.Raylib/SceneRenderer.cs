@@ -163,15 +163,20 @@ internal sealed class SceneRenderer
             if (!frustum.Intersects(bounds))
                 continue;
 
-            var toCenter = bounds.Center - cameraPosition;
-            float depth = Vector3.Dot(toCenter, cameraForward);
+            // Opaque pieces go front to back by their farthest point, so a sky dome round the camera and long ground
+            // tiles come after what stands in front of them and the depth test skips their hidden pixels.
+            float centerDepth = Vector3.Dot(bounds.Center - cameraPosition, cameraForward);
+            float farDepth = centerDepth + bounds.Extents.Length();
             bool far = renderer.FarMesh is { IndexCount: > 0 } && DistanceSquared(bounds, cameraPosition) > farSquared;
             int slots = mesh.Submeshes.Length;
             for (int slot = 0; slot < slots; slot++)
             {
                 var material = renderer.GetMaterial(slot);
-                if (material is not null)
-                    _items.Add(new DrawItem(renderer, slot, material.RenderOrder, material.Blend != MaterialBlend.Opaque, depth, far));
+                if (material is null)
+                    continue;
+
+                bool blended = material.Blend != MaterialBlend.Opaque;
+                _items.Add(new DrawItem(renderer, slot, material.RenderOrder, blended, blended ? centerDepth : farDepth, far));
             }
         }
     }
