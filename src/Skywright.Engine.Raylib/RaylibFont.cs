@@ -9,7 +9,7 @@ namespace Skywright.Engine.Raylib;
 
 /// <summary>
 /// The user interface's font: glyphs rasterised once at <see cref="BaseSize"/> pixels into a distance-field atlas and
-/// drawn at any size, with an outline, in one pass. It measures text for the layout with the same glyph advances it
+/// drawn at any size, an outline of any width taken from the same glyph. It measures text for the layout with the same glyph advances it
 /// draws with. Load it after the window exists.
 /// </summary>
 public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable

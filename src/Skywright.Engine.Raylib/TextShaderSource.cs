@@ -1,8 +1,8 @@
 namespace Skywright.Engine.Raylib;
 
 /// <summary>
-/// Draws glyphs from the distance-field atlas with their outline in the same pass: the fill up to the glyph's edge,
-/// the outline colour from there out to the outline's edge, both smoothed over about a pixel on screen.
+/// Draws glyphs from the distance-field atlas: the fill up to the glyph's edge, the outline colour from there out to
+/// the outline's edge, both smoothed over about a pixel on screen. Any outline width comes from the same atlas.
 /// </summary>
 internal static class TextShaderSource
 {
@@ -38,7 +38,8 @@ internal static class TextShaderSource
 
         void main()
         {
-            float distance = texture(texture0, fragTexCoord).a;
+            // One mip level sharper than the footprint asks for, so thin strokes of small text do not wash out.
+            float distance = texture(texture0, fragTexCoord, -1.0).a;
             float smoothing = max(fwidth(distance) * 0.6, 0.001);
             float fill = smoothstep(0.5 - smoothing, 0.5 + smoothing, distance);
             float coverage = smoothstep(outlineEdge - smoothing, outlineEdge + smoothing, distance);

@@ -214,14 +214,18 @@ internal sealed class UiRenderer
             return;
 
         var position = new Vector2(command.Rect.X, command.Rect.Y);
-        var fill = ToRaylib(command.Color);
-        bool outlined = command.OutlineWidth > 0f && command.OutlineColor.A > 0f;
-
-        // An outline's colour and width set the program; without one the fill colour does.
-        BeginText(outlined
-            ? new TextStyle(default, ToRaylib(command.OutlineColor), command.OutlineWidth, command.FontSize)
-            : new TextStyle(fill, default, 0f, 0f));
         bool rotated = BeginRotation(command);
+
+        // The outlines of the whole line go first, so no glyph's outline covers its neighbour's fill.
+        if (command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
+        {
+            var outline = ToRaylib(command.OutlineColor);
+            BeginText(new TextStyle(default, outline, command.OutlineWidth, command.FontSize));
+            _font.Draw(command.Text, position, command.FontSize, outline);
+        }
+
+        var fill = ToRaylib(command.Color);
+        BeginText(new TextStyle(fill, default, 0f, 0f));
         _font.Draw(command.Text, position, command.FontSize, fill);
         EndRotation(rotated);
     }
