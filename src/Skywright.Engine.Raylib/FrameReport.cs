@@ -50,6 +50,7 @@ public sealed class FrameReport
         Triangles,
         TextureSwitches,
         Allocated,
+        AllocatedDrawing,
         Count,
     }
 
@@ -93,6 +94,7 @@ public sealed class FrameReport
         Set(Column.Triangles, counters.Triangles);
         Set(Column.TextureSwitches, counters.TextureSwitches);
         Set(Column.Allocated, allocatedBytes);
+        Set(Column.AllocatedDrawing, counters.AllocatedBytes);
         _count++;
     }
 
@@ -117,6 +119,7 @@ public sealed class FrameReport
             Line(text, "triangles", Column.Triangles, "F0");
             Line(text, "texture switches", Column.TextureSwitches, "F0");
             Line(text, "bytes allocated", Column.Allocated, "F1");
+            Line(text, "  by drawing", Column.AllocatedDrawing, "F1");
             double seconds = (_lastCountedTimestamp - _firstCountedTimestamp) / (double)Stopwatch.Frequency;
             long synced = _syncedWrites() - _syncedAtFirst;
             text.AppendLine(culture, $"  garbage collections: gen0 {GC.CollectionCount(0) - _collectionsAtFirst[0]}, gen1 {GC.CollectionCount(1) - _collectionsAtFirst[1]}, gen2 {GC.CollectionCount(2) - _collectionsAtFirst[2]}");

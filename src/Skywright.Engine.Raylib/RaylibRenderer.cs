@@ -50,6 +50,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         long start = Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         Counters.Reset();
         _frame++;
         ClearBackground(Raylib_cs.Color.Black);
@@ -71,6 +72,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         Counters.RenderTicks = Stopwatch.GetTimestamp() - start;
+        Counters.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
     }
 
     public void Dispose()

@@ -18,6 +18,9 @@ public sealed class RenderCounters
     /// <summary>Stopwatch ticks of the whole frame's drawing, <see cref="ListTicks"/> included.</summary>
     public long RenderTicks { get; internal set; }
 
+    /// <summary>Managed bytes the frame's drawing allocated.</summary>
+    public long AllocatedBytes { get; internal set; }
+
     internal uint LastTexture { get; set; }
 
     internal void Reset()
@@ -27,6 +30,7 @@ public sealed class RenderCounters
         TextureSwitches = 0;
         ListTicks = 0;
         RenderTicks = 0;
+        AllocatedBytes = 0;
         LastTexture = 0;
     }
 
