@@ -27,7 +27,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     public bool IsIndexed { get; private set; }
 
     /// <summary>Copies <paramref name="mesh"/> to the GPU, reusing the buffers when its sizes did not change.</summary>
-    public void Upload(Mesh mesh, LitShader shader, MeshScratch scratch)
+    public void Upload(Mesh mesh, MeshScratch scratch)
     {
         bool indexed = mesh.VertexCount <= MaxIndexedVertices;
         int vertexCount = indexed ? mesh.VertexCount : mesh.IndexCount;
@@ -54,7 +54,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (_vao != 0 && indexed == IsIndexed && vertexCount == _vertexCapacity && ushortIndices.Length == _indexCapacity)
             Update(vertices, ushortIndices);
         else
-            Create(vertices, ushortIndices, indexed, shader);
+            Create(vertices, ushortIndices, indexed);
 
         Version = mesh.Version;
     }
@@ -97,7 +97,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    private void Create(Span<GpuVertex> vertices, Span<ushort> indices, bool indexed, LitShader shader)
+    private void Create(Span<GpuVertex> vertices, Span<ushort> indices, bool indexed)
     {
         Release();
         _vao = Rlgl.LoadVertexArray();
@@ -105,10 +105,10 @@ internal sealed unsafe class GpuMesh : IDisposable
         fixed (GpuVertex* vertexData = vertices)
             _vbo = Rlgl.LoadVertexBuffer(vertexData, vertices.Length * GpuVertex.Size, false);
 
-        SetAttribute(shader.PositionAttribute, 3, Rlgl.FLOAT, false, GpuVertex.PositionOffset);
-        SetAttribute(shader.NormalAttribute, 3, Rlgl.FLOAT, false, GpuVertex.NormalOffset);
-        SetAttribute(shader.UvAttribute, 2, Rlgl.FLOAT, false, GpuVertex.UvOffset);
-        SetAttribute(shader.ColorAttribute, 4, Rlgl.UNSIGNED_BYTE, true, GpuVertex.ColorOffset);
+        SetAttribute(MeshShader.PositionAttribute, 3, Rlgl.FLOAT, false, GpuVertex.PositionOffset);
+        SetAttribute(MeshShader.NormalAttribute, 3, Rlgl.FLOAT, false, GpuVertex.NormalOffset);
+        SetAttribute(MeshShader.UvAttribute, 2, Rlgl.FLOAT, false, GpuVertex.UvOffset);
+        SetAttribute(MeshShader.ColorAttribute, 4, Rlgl.UNSIGNED_BYTE, true, GpuVertex.ColorOffset);
 
         if (indexed && indices.Length > 0)
         {
@@ -124,9 +124,6 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static void SetAttribute(int location, int components, int type, bool normalized, int offset)
     {
-        if (location < 0)
-            return;
-
         Rlgl.SetVertexAttribute((uint)location, components, type, normalized, GpuVertex.Size, offset);
         Rlgl.EnableVertexAttribute((uint)location);
     }

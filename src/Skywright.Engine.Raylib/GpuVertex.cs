@@ -4,7 +4,7 @@ using Skywright.Engine.Rendering;
 
 namespace Skywright.Engine.Raylib;
 
-/// <summary>One vertex as the lit shader reads it from an interleaved buffer; the layout is shared with OpenGL.</summary>
+/// <summary>One vertex as the mesh programs read it from an interleaved buffer; the layout is shared with OpenGL.</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
 internal struct GpuVertex
 {

@@ -8,10 +8,6 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<int, GpuMesh> _meshes = [];
     private readonly List<int> _stale = [];
     private readonly MeshScratch _scratch = new();
-    private readonly LitShader _shader;
-
-    public MeshCache(LitShader shader) => _shader = shader;
-
     public int Count => _meshes.Count;
 
     /// <summary>The up-to-date GPU copy of <paramref name="mesh"/>, marked as used in <paramref name="frame"/>.</summary>
@@ -24,7 +20,7 @@ internal sealed class MeshCache : IDisposable
         }
 
         if (gpu.Version != mesh.Version)
-            gpu.Upload(mesh, _shader, _scratch);
+            gpu.Upload(mesh, _scratch);
 
         gpu.LastUsedFrame = frame;
         return gpu;

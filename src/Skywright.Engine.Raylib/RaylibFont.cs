@@ -8,27 +8,41 @@ using RlColor = Raylib_cs.Color;
 namespace Skywright.Engine.Raylib;
 
 /// <summary>
-/// The user interface's font: rasterised once at <see cref="BaseSize"/> pixels and drawn at any size by scaling.
-/// It measures text for the layout with the same glyph advances it draws with. Load it after the window exists.
+/// The user interface's font: glyphs rasterised once at <see cref="BaseSize"/> pixels into a distance-field atlas and
+/// drawn at any size, an outline of any width taken from the same glyph. It measures text for the layout with the same glyph advances it
+/// draws with. Load it after the window exists.
 /// </summary>
 public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 {
-    /// <summary>The height in pixels the glyphs are rasterised at; bigger sizes are drawn magnified.</summary>
+    /// <summary>The height in pixels the glyphs are rasterised at.</summary>
     public const int BaseSize = 96;
 
     /// <summary>The font file next to the executable.</summary>
     public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
 
+    // Atlas pixels around each glyph that its distance field covers; outlines up to two less, in base-size pixels.
+    private const int Spread = 16;
+    private const int AtlasPadding = 2;
+
     private readonly Font _font;
     private readonly bool _ownsFont;
     private readonly float _spacingPerPixel;
     private readonly Utf8Scratch _utf8 = new();
+    private readonly Shader _shader;
+    private readonly int _outlineColorLocation;
+    private readonly int _outlineEdgeLocation;
 
     private RaylibFont(Font font, bool ownsFont, float spacingPerPixel)
     {
         _font = font;
         _ownsFont = ownsFont;
         _spacingPerPixel = spacingPerPixel;
+        if (!ownsFont)
+            return;
+
+        _shader = LoadShaderFromMemory(TextShaderSource.Vertex, TextShaderSource.Fragment);
+        _outlineColorLocation = GetShaderLocation(_shader, "outlineColor");
+        _outlineEdgeLocation = GetShaderLocation(_shader, "outlineEdge");
     }
 
     /// <summary>Whether the font file could not be loaded and raylib's built-in font is used instead.</summary>
@@ -36,25 +50,14 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 
     /// <summary>
     /// Loads the TrueType font at <paramref name="path"/> with Latin-1 and a few common symbols. When it cannot be
-    /// read, logs a warning and falls back to raylib's built-in font.
+    /// read, logs a warning and falls back to raylib's built-in font, drawn without outlines.
     /// </summary>
     public static RaylibFont Load(string path, Log log)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
-        if (File.Exists(path))
-        {
-            int[] codepoints = Codepoints();
-            var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (IsFontValid(font) && font.Texture.Id != GetFontDefault().Texture.Id)
-            {
-                var atlas = font.Texture;
-                GenTextureMipmaps(ref atlas);
-                font.Texture = atlas;
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new RaylibFont(font, ownsFont: true, spacingPerPixel: 0f);
-            }
-        }
+        if (File.Exists(path) && TryLoadDistanceField(File.ReadAllBytes(path), out var font))
+            return new RaylibFont(font, ownsFont: true, spacingPerPixel: 0f);
 
         log.Warning($"The font '{path}' could not be loaded; text uses raylib's built-in font.");
 
@@ -75,6 +78,36 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         return new TextExtent(size.X, fontSize);
     }
 
+    /// <summary>The atlas texture's id, for counting texture changes.</summary>
+    internal uint TextureId => _font.Texture.Id;
+
+    /// <summary>
+    /// Makes the outlining program current with this outline; <paramref name="outlineWidth"/> is in screen pixels
+    /// at <paramref name="fontSize"/>, 0 for none. A no-op for the built-in font.
+    /// </summary>
+    internal void BeginText(RlColor fill, RlColor outline, float outlineWidth, float fontSize)
+    {
+        if (!_ownsFont)
+            return;
+
+        float edge = 0.5f;
+        var color = fill;
+        if (outlineWidth > 0f && outline.A > 0)
+        {
+            float basePixels = Math.Min(outlineWidth * BaseSize / fontSize, Spread - 2);
+            edge = 0.5f - (basePixels / (2f * Spread));
+            color = outline;
+        }
+
+        var outlineColor = new Vector4(color.R, color.G, color.B, color.A) / 255f;
+        BeginShaderMode(_shader);
+
+        // The batch binds its program only when it draws, so the uniforms need the program bound now.
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniform(_outlineColorLocation, &outlineColor, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(_outlineEdgeLocation, &edge, (int)ShaderUniformDataType.Float, 1);
+    }
+
     /// <summary>Draws one line with its top-left at <paramref name="position"/>, in the current drawing space.</summary>
     internal void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, RlColor color)
     {
@@ -85,8 +118,71 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        if (_ownsFont)
-            UnloadFont(_font);
+        if (!_ownsFont)
+            return;
+
+        UnloadShader(_shader);
+        UnloadFont(_font);
+    }
+
+    private static bool TryLoadDistanceField(byte[] file, out Font font)
+    {
+        font = default;
+        int[] codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+
+        if (glyphs is null)
+            return false;
+
+        int tallest = 0;
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            ToDistanceField(ref glyphs[i]);
+            tallest = Math.Max(tallest, glyphs[i].Image.Height);
+        }
+
+        Rectangle* recs;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, tallest, AtlasPadding, 0);
+        font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = AtlasPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = LoadTextureFromImage(atlas),
+        };
+        UnloadImage(atlas);
+        var texture = font.Texture;
+        GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font.Texture.Id != 0;
+    }
+
+    // Pads the glyph's coverage bitmap by the spread and replaces it with its distance field.
+    private static void ToDistanceField(ref GlyphInfo glyph)
+    {
+        var image = glyph.Image;
+        int width = image.Width + (2 * Spread);
+        int height = image.Height + (2 * Spread);
+        var padded = new byte[width * height];
+        if (image.Data is not null && image.Format == PixelFormat.UncompressedGrayscale)
+        {
+            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+            for (int y = 0; y < image.Height; y++)
+                source.Slice(y * image.Width, image.Width).CopyTo(padded.AsSpan(((y + Spread) * width) + Spread, image.Width));
+        }
+
+        byte* field = (byte*)MemAlloc((uint)(width * height));
+        DistanceField.Build(padded, width, height, Spread, new Span<byte>(field, width * height));
+        UnloadImage(image);
+        glyph.Image = new Image { Data = field, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        glyph.OffsetX -= Spread;
+        glyph.OffsetY -= Spread;
     }
 
     private static int[] Codepoints()

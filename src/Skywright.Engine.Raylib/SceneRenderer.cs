@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -15,16 +16,20 @@ internal sealed class SceneRenderer
     private const int CullOpenGlFront = 0;
     private const int CullOpenGlBack = 1;
 
-    private readonly LitShader _shader;
+    private readonly MeshShaderSet _shaders;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
+    private readonly RenderCounters _counters;
     private readonly List<DrawItem> _items = new(256);
+    private bool _fog;
+    private bool _vertexLighting;
 
-    public SceneRenderer(LitShader shader, MeshCache meshes, TextureCache textures)
+    public SceneRenderer(MeshShaderSet shaders, MeshCache meshes, TextureCache textures, RenderCounters counters)
     {
-        _shader = shader;
+        _shaders = shaders;
         _meshes = meshes;
         _textures = textures;
+        _counters = counters;
     }
 
     /// <summary>Draws every camera due this frame, in depth order.</summary>
@@ -103,9 +108,9 @@ internal sealed class SceneRenderer
         Rlgl.DisableDepthMask();
     }
 
-    private static void RestoreRaylibState()
+    private void RestoreRaylibState()
     {
-        LitShader.Disable();
+        _shaders.Release();
         GpuMesh.Unbind();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
@@ -122,14 +127,16 @@ internal sealed class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, width, height);
         Clear(camera, x, y, width, height);
+        long listStart = Stopwatch.GetTimestamp();
         Collect(world, camera);
+        CollectionsMarshal.AsSpan(_items).Sort(DrawItemOrder.Comparison);
+        _counters.ListTicks += Stopwatch.GetTimestamp() - listStart;
         if (_items.Count == 0)
             return;
 
-        CollectionsMarshal.AsSpan(_items).Sort(DrawItemOrder.Comparison);
         var viewProjection = ClipSpace.ViewProjection(camera);
-        _shader.Enable();
         SetSceneUniforms(world);
+        _vertexLighting = world.Detail.VertexLighting;
         Rlgl.EnableDepthTest();
         foreach (var item in _items)
             Draw(item, viewProjection, frame);
@@ -144,6 +151,8 @@ internal sealed class SceneRenderer
         var cameraPosition = camera.Transform.Position;
         var cameraForward = camera.Transform.Forward;
         var frustum = ViewFrustum.Of(camera);
+        float farDistance = world.Detail.FarDetailDistance;
+        float farSquared = farDistance * farDistance;
         foreach (var renderer in world.Renderers)
         {
             var mesh = renderer.Mesh;
@@ -154,16 +163,27 @@ internal sealed class SceneRenderer
             if (!frustum.Intersects(bounds))
                 continue;
 
-            float depth = Vector3.Dot(bounds.Center - cameraPosition, cameraForward);
+            // Opaque pieces go front to back by their farthest point, so a sky dome round the camera and long ground
+            // tiles come after what stands in front of them and the depth test skips their hidden pixels.
+            float centerDepth = Vector3.Dot(bounds.Center - cameraPosition, cameraForward);
+            float farDepth = centerDepth + bounds.Extents.Length();
+            bool far = renderer.FarMesh is { IndexCount: > 0 } && DistanceSquared(bounds, cameraPosition) > farSquared;
             int slots = mesh.Submeshes.Length;
             for (int slot = 0; slot < slots; slot++)
             {
                 var material = renderer.GetMaterial(slot);
-                if (material is not null)
-                    _items.Add(new DrawItem(renderer, slot, material.RenderOrder, material.Blend != MaterialBlend.Opaque, depth));
+                if (material is null)
+                    continue;
+
+                bool blended = material.Blend != MaterialBlend.Opaque;
+                _items.Add(new DrawItem(renderer, slot, material.RenderOrder, blended, blended ? centerDepth : farDepth, far));
             }
         }
     }
+
+    // From the camera to the nearest point of the box, so a long piece that reaches the camera counts as near.
+    private static float DistanceSquared(Bounds bounds, Vector3 point) =>
+        Vector3.DistanceSquared(Vector3.Clamp(point, bounds.Min, bounds.Max), point);
 
     private void SetSceneUniforms(RenderWorld world)
     {
@@ -185,7 +205,9 @@ internal sealed class SceneRenderer
             fogHeights = new Vector3(fog.StartHeight, fog.EndHeight, Math.Clamp(fog.MaxOpacity, 0f, 1f));
         }
 
-        _shader.SetScene(new Vector3(ambient.R, ambient.G, ambient.B), lightDirection, lightColor, fogColor, fogHeights);
+        var scene = new MeshSceneValues(new Vector3(ambient.R, ambient.G, ambient.B), lightDirection, lightColor, fogColor, fogHeights);
+        _fog = scene.HasFog;
+        _shaders.SetScene(scene);
     }
 
     private void Draw(in DrawItem item, in Matrix4x4 viewProjection, long frame)
@@ -194,7 +216,10 @@ internal sealed class SceneRenderer
         if (!renderer.TryResolveMaterial(item.Slot, out var material))
             return;
 
-        var mesh = renderer.Mesh!;
+        var mesh = item.Far ? renderer.FarMesh! : renderer.Mesh!;
+        if (item.Slot >= mesh.Submeshes.Length)
+            return;
+
         var gpu = _meshes.Get(mesh, frame);
         if (!gpu.Bind())
             return;
@@ -216,17 +241,30 @@ internal sealed class SceneRenderer
             : new GpuTexture(Rlgl.GetTextureIdDefault(), FlipV: false);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture.Id);
+        _counters.CountTexture(texture.Id);
 
         var tiling = material.TextureTiling;
         var offset = material.TextureOffset;
         var uvTransform = texture.FlipV
             ? new Vector4(tiling.X, -tiling.Y, offset.X, 1f - offset.Y)
             : new Vector4(tiling, offset.X, offset.Y);
-        _shader.SetMaterial(material.BaseColor.ToVector4(), uvTransform, shared.Shading == MaterialShading.Lit);
+        var shader = _shaders.Use(VariantFor(shared.Shading));
+        shader.SetMaterial(material.BaseColor.ToVector4(), uvTransform);
 
         var model = renderer.Transform.LocalToWorld;
-        _shader.SetObject(model, model * viewProjection);
+        shader.SetObject(model, model * viewProjection);
         var submesh = mesh.Submeshes[item.Slot];
         gpu.DrawRange(submesh.IndexStart, submesh.IndexCount);
+        _counters.DrawCalls++;
+        _counters.Triangles += submesh.IndexCount / 3;
+    }
+
+    private MeshShaderVariant VariantFor(MaterialShading shading)
+    {
+        var variant = _fog ? MeshShaderVariant.Fog : MeshShaderVariant.Unlit;
+        if (shading != MaterialShading.Lit)
+            return variant;
+
+        return variant | MeshShaderVariant.Lit | (_vertexLighting ? MeshShaderVariant.VertexLighting : MeshShaderVariant.Unlit);
     }
 }

@@ -12,24 +12,22 @@ namespace Skywright.Engine.Raylib;
 /// </summary>
 internal sealed class UiRenderer
 {
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
-
     private readonly RaylibFont _font;
     private readonly TextureCache _textures;
+    private readonly RenderCounters _counters;
     private readonly Vector2[] _outline = new Vector2[UiShapes.MaxOutlinePoints];
     private readonly Vector2[] _shape = new Vector2[UiShapes.MaxOutlinePoints + 2];
     private readonly List<Vector4> _clips = new(8);
     private PictureRect _picture;
     private int _framebufferHeight;
+    private bool _inText;
+    private TextStyle _textStyle;
 
-    public UiRenderer(RaylibFont font, TextureCache textures)
+    public UiRenderer(RaylibFont font, TextureCache textures, RenderCounters counters)
     {
         _font = font;
         _textures = textures;
+        _counters = counters;
     }
 
     /// <summary>Draws <paramref name="commands"/> into the picture at <paramref name="picture"/> of a window <paramref name="framebufferHeight"/> pixels tall.</summary>
@@ -70,6 +68,7 @@ internal sealed class UiRenderer
             }
         }
 
+        EndText();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
@@ -173,11 +172,14 @@ internal sealed class UiRenderer
     /// neighbouring triangles goes out as one quad (hub, p0, p1, p2), which rlgl splits back into exactly those two;
     /// an odd last triangle repeats its final corner.
     /// </remarks>
-    private static void EmitFan(in UiDrawCommand command, GpuTexture texture, Vector2 hub, ReadOnlySpan<Vector2> boundary, bool closed)
+    private void EmitFan(in UiDrawCommand command, GpuTexture texture, Vector2 hub, ReadOnlySpan<Vector2> boundary, bool closed)
     {
         int edges = closed ? boundary.Length : boundary.Length - 1;
         if (edges <= 0)
             return;
+
+        EndText();
+        CountTexture(texture.Id);
 
         var color = ToRaylib(command.Color);
         Rlgl.CheckRenderBatchLimit(((edges + 1) / 2) * 4);
@@ -213,15 +215,51 @@ internal sealed class UiRenderer
 
         var position = new Vector2(command.Rect.X, command.Rect.Y);
         bool rotated = BeginRotation(command);
+
+        // The outlines of the whole line go first, so no glyph's outline covers its neighbour's fill.
         if (command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
         {
             var outline = ToRaylib(command.OutlineColor);
-            foreach (var direction in OutlineDirections)
-                _font.Draw(command.Text, position + (direction * command.OutlineWidth), command.FontSize, outline);
+            BeginText(new TextStyle(default, outline, command.OutlineWidth, command.FontSize));
+            _font.Draw(command.Text, position, command.FontSize, outline);
         }
 
-        _font.Draw(command.Text, position, command.FontSize, ToRaylib(command.Color));
+        var fill = ToRaylib(command.Color);
+        BeginText(new TextStyle(fill, default, 0f, 0f));
+        _font.Draw(command.Text, position, command.FontSize, fill);
         EndRotation(rotated);
+    }
+
+    // Texts in a row that share their look go out in one batch; another look, or a shape, ends the batch.
+    private void BeginText(TextStyle style)
+    {
+        CountTexture(_font.TextureId);
+        if (_inText && style == _textStyle)
+            return;
+
+        Rlgl.DrawRenderBatchActive();
+        _counters.DrawCalls++;
+        _font.BeginText(style.Fill, style.Outline, style.OutlineWidth, style.FontSize);
+        _inText = true;
+        _textStyle = style;
+    }
+
+    private void EndText()
+    {
+        if (!_inText)
+            return;
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.EndShaderMode();
+        _inText = false;
+    }
+
+    private void CountTexture(uint id)
+    {
+        if (id != _counters.LastTexture)
+            _counters.DrawCalls++;
+
+        _counters.CountTexture(id);
     }
 
     private void PushClip(Vector4 rect)
@@ -244,6 +282,7 @@ internal sealed class UiRenderer
 
     private void ApplyClip()
     {
+        EndText();
         Rlgl.DrawRenderBatchActive();
         if (_clips.Count == 0)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime;
 using Raylib_cs;
 using Skywright.Engine.Hosting;
@@ -28,6 +29,7 @@ public sealed class WindowHost : IDisposable
     private readonly Log _log;
     private bool _hadFocus;
     private bool _disposed;
+    private bool _compacted;
 
     /// <summary>Opens the window and the audio device, loads the font and compiles the shader.</summary>
     /// <exception cref="InvalidOperationException">Another host is open, or no window could be opened (no display).</exception>
@@ -80,6 +82,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The real-time clock frame times are measured with.</summary>
     public IClock Clock { get; } = new StopwatchClock();
+
+    /// <summary>The OpenGL driver's name for its renderer, or "unknown".</summary>
+    public string DriverName { get; private set; } = "unknown";
+
+    /// <summary>Whether the window draws with 4× multisampling.</summary>
+    public bool Multisampled { get; private set; }
 
     /// <summary>Where the game picture sits in the window, as of the last frame.</summary>
     public PictureRect Picture { get; private set; }
@@ -136,25 +144,37 @@ public sealed class WindowHost : IDisposable
             flags |= ConfigFlags.HiddenWindow;
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        if (_options.Multisampling)
-        {
-            SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-            InitWindow(_options.Width, _options.Height, _options.Title);
-            if (IsWindowReady())
-            {
-                ShowUnlessHidden();
-                return;
-            }
+        if (_options.Multisampling == true && TryOpen(flags | ConfigFlags.Msaa4xHint))
+            return;
 
-            _log.Warning("No window with multisampling could be opened; trying without.");
-        }
-
-        SetConfigFlags(flags);
-        InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!IsWindowReady())
+        if (!TryOpen(flags))
             throw new InvalidOperationException("No window could be opened: raylib found no display or no OpenGL 3.3 driver.");
 
-        ShowUnlessHidden();
+        DriverName = GraphicsDriver.Renderer() ?? "unknown";
+        if (_options.Multisampling is not null || GraphicsDriver.IsSoftware(DriverName))
+            return;
+
+        // Multisampling is chosen when the window opens, so a hardware driver gets a second window that has it.
+        CloseWindow();
+        if (!TryOpen(flags | ConfigFlags.Msaa4xHint) && !TryOpen(flags))
+            throw new InvalidOperationException("No window could be opened: raylib found no display or no OpenGL 3.3 driver.");
+    }
+
+    private bool TryOpen(ConfigFlags flags)
+    {
+        SetConfigFlags(flags);
+        InitWindow(_options.Width, _options.Height, _options.Title);
+        if (IsWindowReady())
+        {
+            Multisampled = flags.HasFlag(ConfigFlags.Msaa4xHint);
+            ShowUnlessHidden();
+            return true;
+        }
+
+        if (flags.HasFlag(ConfigFlags.Msaa4xHint))
+            _log.Warning("No window with multisampling could be opened; trying without.");
+
+        return false;
     }
 
     /// <summary>Raylib keeps the flags of earlier windows of the process, so a window after a hidden one would stay hidden.</summary>
@@ -169,6 +189,12 @@ public sealed class WindowHost : IDisposable
         double frameSeconds = _options.TargetFps > 0 ? 1.0 / _options.TargetFps : 1.0 / 60.0;
         double last = Clock.Now - frameSeconds;
         bool closedByWindow = false;
+
+        // A frame's time runs from its start to the next one's, so each frame is reported one frame late.
+        long previousFrameStart = 0;
+        long previousUpdateTicks = 0;
+        long previousPresentTicks = 0;
+        long previousAllocated = 0;
         while (!runtime.QuitRequested)
         {
             if (WindowShouldClose())
@@ -183,13 +209,30 @@ public sealed class WindowHost : IDisposable
             double delta = now - last;
             last = now;
 
+            CompactMemoryOnce(runtime);
+            long frameStart = Stopwatch.GetTimestamp();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             BeginDrawing();
             runtime.RunFrame(delta);
             bool stopping = runtime.QuitRequested || QuitTimeReached(runtime);
             if (stopping)
                 SaveScreenshot();
 
+            long presentStart = Stopwatch.GetTimestamp();
             EndDrawing();
+            if (_options.Report is { } report)
+            {
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                report.NoteScene(runtime.Scenes.Active.Name);
+                if (previousFrameStart != 0)
+                    report.Add(runtime.Time.RealTimeSinceStartup, frameStart - previousFrameStart, previousUpdateTicks, Renderer.Counters, previousPresentTicks, previousAllocated);
+
+                previousUpdateTicks = presentStart - frameStart - Renderer.Counters.RenderTicks;
+                previousPresentTicks = Stopwatch.GetTimestamp() - presentStart;
+                previousAllocated = allocated;
+                previousFrameStart = frameStart;
+            }
+
             if (stopping)
                 return;
         }
@@ -203,6 +246,16 @@ public sealed class WindowHost : IDisposable
             SaveScreenshot();
             EndDrawing();
         }
+    }
+
+    private void CompactMemoryOnce(GameRuntime runtime)
+    {
+        if (_compacted || _options.CompactMemoryAfterSeconds is not { } seconds || runtime.Time.RealTimeSinceStartup < seconds)
+            return;
+
+        _compacted = true;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private bool QuitTimeReached(GameRuntime runtime) =>
@@ -234,7 +287,7 @@ public sealed class WindowHost : IDisposable
 
         try
         {
-            ScreenshotWriter.Write(path);
+            PngWriter.WriteScreen(path);
             _log.Info($"Saved a screenshot to '{Path.GetFullPath(path)}'.");
         }
         catch (IOException exception)

@@ -23,8 +23,11 @@ public sealed class WindowHostOptions
     /// <summary>Frames per second raylib paces the loop to; 0 or less runs unpaced.</summary>
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>Whether to ask for 4× multisampling; a driver without it gives a plain window.</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>
+    /// Whether to ask for 4× multisampling; a driver without it gives a plain window. Null asks for it unless the
+    /// driver rasterises in software, where it would cost about half of every frame.
+    /// </summary>
+    public bool? Multisampling { get; init; }
 
     /// <summary>Opens the window hidden and never pauses the game for lack of focus; for tests and captures.</summary>
     public bool Hidden { get; init; }
@@ -37,6 +40,15 @@ public sealed class WindowHostOptions
 
     /// <summary>The TrueType font of the user interface; by default the one in the assets folder next to the executable.</summary>
     public string FontPath { get; init; } = RaylibFont.DefaultPath;
+
+    /// <summary>
+    /// Seconds of running time after which one compacting collection hands the garbage of loading back to the system;
+    /// null never does. Loading builds every model once and leaves tens of megabytes behind.
+    /// </summary>
+    public double? CompactMemoryAfterSeconds { get; init; } = 8;
+
+    /// <summary>Receives every frame's costs when set; see <see cref="FrameReport"/>.</summary>
+    public FrameReport? Report { get; init; }
 
     /// <summary>Whether to open the audio device at all.</summary>
     public bool Audio { get; init; } = true;

@@ -1,7 +1,9 @@
 using System.Globalization;
+using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Raylib;
 using Skywright.Engine.Threading;
+using Skywright.Game.App.Quality;
 
 namespace Skywright;
 
@@ -28,13 +30,20 @@ internal static class GameLauncher
         return 0;
     }
 
-    public static int RunWindowed(GameRuntimeOptions runtimeOptions, LaunchOptions options, HttpClient http)
+    public static int RunWindowed(GameRuntimeOptions runtimeOptions, LaunchOptions options, HttpClient http, RenderSettings render, Func<long> syncedWrites)
     {
         WindowHost host;
+        var report = options.Stats ? new FrameReport(syncedWrites) : null;
         try
         {
             host = new WindowHost(
-                new WindowHostOptions { ScreenshotPath = options.ScreenshotPath },
+                new WindowHostOptions
+                {
+                    ScreenshotPath = options.ScreenshotPath,
+                    Multisampling = render.Multisampling,
+                    TargetFps = options.Uncapped ? 0 : 60,
+                    Report = report,
+                },
                 runtimeOptions.Log);
         }
         catch (InvalidOperationException exception)
@@ -55,12 +64,24 @@ internal static class GameLauncher
             });
             SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
             SkywrightGame.Configure(runtime, http, options.Scene, options.AdDemo, headless: false);
+            FollowQuality(runtime, render);
             StartQuitTimer(runtime, options);
+            runtime.Log.Info($"Drawing with '{host.DriverName}', multisampling {(host.Multisampled ? "on" : "off")}.");
             host.Run(runtime);
             LogFrameRate(runtime);
+            if (report is not null)
+                Console.WriteLine(report.Summarize(host.DriverName, host.Multisampled));
         }
 
         return 0;
+    }
+
+    // The quality class picks the render detail once the start-up benchmark has run; the settings file overrides it.
+    private static void FollowQuality(GameRuntime runtime, RenderSettings render)
+    {
+        void Apply() => runtime.Rendering.Detail = render.DetailFor(GraphicsQuality.Level);
+        GraphicsQuality.LevelChanged += Apply;
+        Apply();
     }
 
     private static void LogFrameRate(GameRuntime runtime)

@@ -13,6 +13,8 @@ internal sealed record LaunchOptions
           --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
           --scene NAME          open the development scene NAME instead of the game (Mod_Example, Home_Example, Game_Example)
           --ad-demo             open the ad demo and its test panel instead of the game (its own storage)
+          --stats               print a frame report on quitting (windowed only)
+          --uncapped            draw frames as fast as they come instead of 60 a second (windowed only)
           --help                show this text
         """;
 
@@ -31,6 +33,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Opens the ad demo scene in place of the game.</summary>
     public bool AdDemo { get; init; }
+    public bool Stats { get; init; }
+
+    public bool Uncapped { get; init; }
 
     /// <summary>Reads the flags; on failure returns null and a message for the player.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -47,6 +52,12 @@ internal sealed record LaunchOptions
                     break;
                 case "--ad-demo":
                     options = options with { AdDemo = true };
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
+                    break;
+                case "--uncapped":
+                    options = options with { Uncapped = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
@@ -89,9 +100,9 @@ internal sealed record LaunchOptions
             }
         }
 
-        if (options.Headless && options.ScreenshotPath is not null)
+        if (options.Headless && (options.ScreenshotPath is not null || options.Stats || options.Uncapped))
         {
-            error = "--screenshot needs a window; it cannot be combined with --headless.";
+            error = "--screenshot, --stats and --uncapped need a window; they cannot be combined with --headless.";
             return null;
         }
 

@@ -1,8 +1,11 @@
 using Skywright;
+using Skywright.Engine.Assets;
+using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Logging;
 using Skywright.Engine.Raylib;
 using Skywright.Engine.Storage;
+using Skywright.Platform;
 
 var options = LaunchOptions.Parse(args, out string? error);
 if (options is null)
@@ -41,7 +44,9 @@ if (!readOnly && instanceLock is null)
 
 var log = new Log();
 log.AddSink(new TextWriterLogSink(Console.Out, useAnsiColours: !Console.IsOutputRedirected));
-using var fileLog = new FileLogSink(Path.Combine(dataDirectory, FileLogSink.DefaultRelativePath), static () => DateTimeOffset.Now);
+var settings = new SettingsLoader(Path.Combine(dataDirectory, PlatformServices.SettingsFolderName), log);
+var logSettings = settings.Load<LogSettings>(LogSettings.AssetName);
+using var fileLog = new FileLogSink(Path.Combine(dataDirectory, FileLogSink.DefaultRelativePath), static () => DateTimeOffset.Now, logSettings.FileLevel);
 log.AddSink(fileLog);
 if (readOnly)
     log.Warning($"The data folder {dataDirectory} is read-only: your progress loads, but nothing will be saved this session.");
@@ -59,7 +64,9 @@ var runtimeOptions = new GameRuntimeOptions
 using var http = new HttpClient();
 
 log.Info($"Skywright starting; data in {dataDirectory}");
-int exitCode = options.Headless ? GameLauncher.RunHeadless(runtimeOptions, options, http) : GameLauncher.RunWindowed(runtimeOptions, options, http);
+int exitCode = options.Headless
+    ? GameLauncher.RunHeadless(runtimeOptions, options, http)
+    : GameLauncher.RunWindowed(runtimeOptions, options, http, settings.Load<RenderSettings>(RenderSettings.AssetName), () => storage.SyncedWrites);
 
 // Waits a few seconds at most for the last writes, and names in one line what could not be saved.
 storage.Dispose();

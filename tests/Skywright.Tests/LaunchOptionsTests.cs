@@ -5,7 +5,7 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void All_flags_are_read()
     {
-        var options = LaunchOptions.Parse(["--data-dir", "/tmp/x", "--quit-after", "2.5", "--screenshot", "shot.png", "--scene", "Home_Example"], out string? error);
+        var options = LaunchOptions.Parse(["--data-dir", "/tmp/x", "--quit-after", "2.5", "--screenshot", "shot.png", "--scene", "Home_Example", "--stats", "--uncapped"], out string? error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -13,6 +13,8 @@ public sealed class LaunchOptionsTests
         Assert.Equal(2.5f, options.QuitAfterSeconds);
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal("Home_Example", options.Scene);
+        Assert.True(options.Stats);
+        Assert.True(options.Uncapped);
         Assert.False(options.Headless);
     }
 
@@ -25,6 +27,8 @@ public sealed class LaunchOptionsTests
     [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("No development scene is named 'Game'", "--scene", "Game")]
     [InlineData("--scene needs a value", "--scene")]
+    [InlineData("cannot be combined with --headless", "--stats", "--headless")]
+    [InlineData("cannot be combined with --headless", "--headless", "--uncapped")]
     public void Bad_flags_are_refused_with_a_clear_message(string expected, params string[] args)
     {
         var options = LaunchOptions.Parse(args, out string? error);

@@ -1,4 +1,5 @@
 using Skywright.Engine;
+using Skywright.Engine.Raylib;
 using Skywright.Engine.Rendering;
 using Skywright.Game.Content;
 using Skywright.Game.Content.Icons;
@@ -46,7 +47,7 @@ internal static class ArtSheet
             Blit(sheet, pictures[i], (i % Columns) * Cell, (i / Columns) * Cell);
         }
 
-        File.WriteAllBytes(path, sheet.EncodePng());
+        PngWriter.WriteImage(sheet, path);
         Console.WriteLine($"Saved {Path.GetFullPath(path)}");
     }
 

@@ -20,7 +20,7 @@ internal sealed class SheetCapture : Component
             yield return Wait.NextFrame;
 
         yield return Wait.EndOfFrame;
-        ScreenshotWriter.Write(Path);
+        PngWriter.WriteScreen(Path);
         Runtime.Log.Info($"Saved {System.IO.Path.GetFullPath(Path)}");
         Runtime.Quit();
     }

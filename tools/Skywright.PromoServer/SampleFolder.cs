@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Skywright.Engine;
+using Skywright.Engine.Raylib;
 using Skywright.Engine.Rendering;
 
 namespace Skywright.PromoServer;
@@ -27,7 +28,7 @@ internal static class SampleFolder
         {
             var (package, top, bottom) = Apps[i];
             string name = $"app{i + 1}.png";
-            File.WriteAllBytes(Path.Combine(media, name), Paint(Color.FromHex(top), Color.FromHex(bottom), i).EncodePng());
+            File.WriteAllBytes(Path.Combine(media, name), PngWriter.Encode(Paint(Color.FromHex(top), Color.FromHex(bottom), i)));
             list.Add(new PromoEntry { PackageName = package, Media = name, Type = 0, Version = 1 });
         }
 

@@ -25,6 +25,12 @@ public sealed class MeshRenderer : Component, IWorldListed
     public Mesh? Mesh { get; set; }
 
     /// <summary>
+    /// A lower-detail stand-in for <see cref="Mesh"/> with the same submeshes, drawn when the object is farther from the
+    /// camera than <see cref="RenderDetail.FarDetailDistance"/>; null draws <see cref="Mesh"/> at every distance.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>
     /// One material per submesh; a missing or null slot is not drawn. The array is kept, not copied, so later changes
     /// to its elements show.
     /// </summary>

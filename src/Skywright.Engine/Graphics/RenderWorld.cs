@@ -77,6 +77,9 @@ public sealed class RenderWorld
     /// <summary>The height fog, or null for none.</summary>
     public HeightFog? Fog { get; set; }
 
+    /// <summary>How much the renderer draws; the game sets it from its quality class.</summary>
+    public RenderDetail Detail { get; set; } = RenderDetail.Full;
+
     internal GameRuntime Runtime { get; }
 
     internal void Add(Camera camera)

@@ -84,9 +84,6 @@ public sealed class Image
             alpha));
     }
 
-    /// <summary>The image as a PNG file (8-bit RGBA, not interlaced).</summary>
-    public byte[] EncodePng() => PngEncoder.Encode(this);
-
     private int IndexOf(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)

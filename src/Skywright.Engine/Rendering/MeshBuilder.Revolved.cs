@@ -18,6 +18,7 @@ public sealed partial class MeshBuilder
             throw new ArgumentOutOfRangeException(nameof(radiusTop), "Radii must not be negative and not both zero.");
         RequirePositive(height, nameof(height));
         RequireSegments(segments, 3, nameof(segments));
+        segments = Scaled(segments, 3);
 
         var top = height * 0.5f;
         var slope = Vector2.Normalize(new Vector2(height, radiusBottom - radiusTop));
@@ -34,6 +35,9 @@ public sealed partial class MeshBuilder
         if (radiusBottom > 0f)
             AddDiscFace(new Vector3(0f, -top, 0f), Vector3.UnitX, -Vector3.UnitZ, radiusBottom, segments);
     }
+
+    private int Scaled(int count, int least) =>
+        SegmentScale == 1f ? count : Math.Max(least, (int)MathF.Round(count * SegmentScale));
 
     /// <summary>Adds a cone along Y with its base at -<paramref name="height"/>/2 and its tip at +<paramref name="height"/>/2.</summary>
     public void AddCone(float radius, float height, int segments, bool cap = true) => AddCylinder(0f, radius, height, segments, cap);
@@ -54,6 +58,8 @@ public sealed partial class MeshBuilder
         RequireSize(radii);
         RequireSegments(segments, 3, nameof(segments));
         RequireSegments(rings, 2, nameof(rings));
+        segments = Scaled(segments, 3);
+        rings = Scaled(rings, 2);
 
         _rings.Clear();
         for (var i = 0; i <= rings; i++)

@@ -49,6 +49,12 @@ public sealed partial class MeshBuilder
     /// <summary>The vertex colour given to every vertex added from now on. White colours leave the mesh without vertex colours.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Scales the segment and ring counts of the round shapes added from now on (cylinders, cones, spheres, ellipsoids),
+    /// keeping at least three segments and two rings; below 1 it builds the far, lower-detail version of a model.
+    /// </summary>
+    public float SegmentScale { get; set; } = 1f;
+
     public int VertexCount => _positions.Count;
 
     public int IndexCount => _indices.Count;

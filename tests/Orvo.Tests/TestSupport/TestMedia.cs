@@ -1,4 +1,5 @@
 using Skywright.Engine;
+using Skywright.Engine.Raylib;
 using Skywright.Engine.Rendering;
 using Skywright.PromoServer;
 
@@ -11,7 +12,7 @@ internal static class TestMedia
     {
         var image = new Image(width, height);
         image.Fill(color);
-        return image.EncodePng();
+        return PngWriter.Encode(image);
     }
 
     /// <summary>An animated GIF of one solid 4 x 4 frame per colour, each shown for <paramref name="delayHundredths"/> of a second.</summary>

@@ -33,13 +33,38 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Each_line_is_on_disk_as_soon_as_it_is_written()
+    public void Each_line_reaches_the_disk_while_the_log_stays_open()
     {
         using var sink = new FileLogSink(LogPath, () => Noon);
         sink.Write(LogLevel.Info, "first");
 
-        using var reader = new StreamReader(new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        Assert.EndsWith("first", reader.ReadLine());
+        // The writer thread puts it there soon after; nothing waits for it on the caller's side.
+        string? line = null;
+        for (var attempt = 0; attempt < 500 && line is null; attempt++)
+        {
+            using var reader = new StreamReader(new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            line = reader.ReadLine();
+            if (line is null)
+                Thread.Sleep(10);
+        }
+
+        Assert.EndsWith("first", line);
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Info, new[] { "INFO ", "WARN ", "ERROR" })]
+    [InlineData(LogLevel.Warning, new[] { "WARN ", "ERROR" })]
+    [InlineData(LogLevel.Error, new[] { "ERROR" })]
+    public void Entries_below_the_minimum_level_stay_out_of_the_file(LogLevel minimum, string[] expected)
+    {
+        using (var sink = new FileLogSink(LogPath, () => Noon, minimum))
+        {
+            sink.Write(LogLevel.Info, "a");
+            sink.Write(LogLevel.Warning, "b");
+            sink.Write(LogLevel.Error, "c");
+        }
+
+        Assert.Equal(expected, File.ReadAllLines(LogPath).Select(line => line.Split(' ')[1].PadRight(5)[..5]));
     }
 
     [Fact]

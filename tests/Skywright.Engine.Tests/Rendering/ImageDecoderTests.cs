@@ -1,3 +1,4 @@
+using Skywright.Engine.Raylib;
 using Skywright.Engine.Rendering;
 
 namespace Skywright.Engine.Tests.Rendering;
@@ -10,7 +11,7 @@ public sealed class ImageDecoderTests
         var image = new Image(3, 2);
         image.SetPixel(0, 0, Color.Red);
         image.SetPixel(2, 1, new Color(0f, 0f, 1f, 0.5f));
-        byte[] png = image.EncodePng();
+        byte[] png = PngWriter.Encode(image);
 
         var decoded = ImageDecoder.Decode(png);
         var sequence = ImageDecoder.DecodeSequence(png, stillSeconds: 2f);
@@ -24,8 +25,8 @@ public sealed class ImageDecoderTests
     {
         { "empty", [] },
         { "not a picture", "<html>error page</html>"u8.ToArray() },
-        { "cut short", new Image(16, 16).EncodePng()[..60] },
-        { "wider than accepted", new Image(ImageDecoder.MaxSide + 1, 1).EncodePng() },
+        { "cut short", PngWriter.Encode(new Image(16, 16))[..60] },
+        { "wider than accepted", PngWriter.Encode(new Image(ImageDecoder.MaxSide + 1, 1)) },
     };
 
     [Theory]

@@ -39,6 +39,9 @@ internal abstract class MapGenerator
     /// <summary>The height of the ground or sea beyond the segments: below any ground, level with the seas.</summary>
     private const float UnderlayHeight = -0.6f;
 
+    // How many of their sides the round props of far tiles keep.
+    private const float FarSegmentScale = 0.5f;
+
     private PeriodicTerrain? _terrain;
 
     /// <summary>The map's display name.</summary>
@@ -80,12 +83,7 @@ internal abstract class MapGenerator
         for (int variant = 0; variant < TileCount; variant++)
         {
             int tile = variant;
-            tiles[variant] = Piece($"{Name} tile {tile}", scenery, true, () =>
-            {
-                var mesh = new FlatMeshBuilder();
-                AddTile(mesh, tile, new Random(Seed + (101 * (tile + 1))));
-                return mesh.ToMesh($"{Name} tile {tile}");
-            });
+            tiles[variant] = Piece($"{Name} tile {tile}", scenery, true, () => TileMesh(tile, 1f), () => TileMesh(tile, FarSegmentScale));
         }
 
         var backdrop = Piece($"{Name} backdrop", scenery, false, () =>
@@ -104,6 +102,15 @@ internal abstract class MapGenerator
             EmissionColor = Ambient,
             FogMaterial = Fog,
         };
+    }
+
+    // The same props from the same seed, with rounder shapes cut to fewer sides, for tiles far from the camera.
+    private Mesh TileMesh(int tile, float segmentScale)
+    {
+        var mesh = new FlatMeshBuilder();
+        mesh.Shapes.SegmentScale = segmentScale;
+        AddTile(mesh, tile, new Random(Seed + (101 * (tile + 1))));
+        return mesh.ToMesh(segmentScale < 1f ? $"{Name} tile {tile} far" : $"{Name} tile {tile}");
     }
 
     /// <summary>The ground height at (x, z) of segment space; 0 on the flat strip of the road.</summary>
@@ -269,15 +276,17 @@ internal abstract class MapGenerator
         };
     }
 
-    private static PoolTemplate Piece(string name, Material material, bool isTile, Func<Mesh> make)
+    private static PoolTemplate Piece(string name, Material material, bool isTile, Func<Mesh> make, Func<Mesh>? makeFar = null)
     {
         var mesh = new Lazy<Mesh>(make);
+        var far = makeFar is null ? null : new Lazy<Mesh>(makeFar);
         return new PoolTemplate(name, (runtime, parent) =>
         {
             var piece = runtime.CreateObject(name, parent);
             piece.Layer = runtime.Layers.Define(HangarLayers.EnvironmentsName);
             var renderer = piece.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh.Value;
+            renderer.FarMesh = far?.Value;
             renderer.Materials = [material];
             renderer.CastShadows = false;
             if (isTile)

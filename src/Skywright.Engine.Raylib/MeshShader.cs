@@ -4,43 +4,45 @@ using static Raylib_cs.Raylib;
 
 namespace Skywright.Engine.Raylib;
 
-/// <summary>The compiled lit program and its uniform and attribute locations.</summary>
-internal sealed unsafe class LitShader : IDisposable
+/// <summary>One compiled mesh program and its uniform locations.</summary>
+internal sealed unsafe class MeshShader : IDisposable
 {
+    // raylib binds these attribute names to these locations in every program it links, so one vertex array
+    // serves all the variants.
+    public const int PositionAttribute = 0;
+    public const int UvAttribute = 1;
+    public const int NormalAttribute = 2;
+    public const int ColorAttribute = 3;
+
     private readonly Shader _shader;
     private readonly int _mvp;
     private readonly int _model;
     private readonly int _normal;
     private readonly int _uvTransform;
     private readonly int _baseColor;
-    private readonly int _lit;
     private readonly int _ambient;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _fogColor;
     private readonly int _fogHeights;
 
-    public LitShader()
+    public MeshShader(MeshShaderVariant variant)
     {
-        _shader = LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Variant = variant;
+        _shader = LoadShaderFromMemory(MeshShaderSource.For(MeshShaderSource.Vertex, variant), MeshShaderSource.For(MeshShaderSource.Fragment, variant));
         if (!IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The mesh shader did not compile; see the raylib log for the driver's message.");
+            throw new InvalidOperationException($"The mesh shader ({variant}) did not compile; see the raylib log for the driver's message.");
 
         _mvp = GetShaderLocation(_shader, "mvp");
         _model = GetShaderLocation(_shader, "matModel");
         _normal = GetShaderLocation(_shader, "matNormal");
         _uvTransform = GetShaderLocation(_shader, "uvTransform");
         _baseColor = GetShaderLocation(_shader, "baseColor");
-        _lit = GetShaderLocation(_shader, "lit");
         _ambient = GetShaderLocation(_shader, "ambientColor");
         _lightDirection = GetShaderLocation(_shader, "lightDirection");
         _lightColor = GetShaderLocation(_shader, "lightColor");
         _fogColor = GetShaderLocation(_shader, "fogColor");
         _fogHeights = GetShaderLocation(_shader, "fogHeights");
-        PositionAttribute = GetShaderLocationAttrib(_shader, "vertexPosition");
-        UvAttribute = GetShaderLocationAttrib(_shader, "vertexTexCoord");
-        NormalAttribute = GetShaderLocationAttrib(_shader, "vertexNormal");
-        ColorAttribute = GetShaderLocationAttrib(_shader, "vertexColor");
 
         Rlgl.EnableShader(_shader.Id);
         int unit = 0;
@@ -48,13 +50,10 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.DisableShader();
     }
 
-    public int PositionAttribute { get; }
+    public MeshShaderVariant Variant { get; }
 
-    public int UvAttribute { get; }
-
-    public int NormalAttribute { get; }
-
-    public int ColorAttribute { get; }
+    /// <summary>The scene values this program last received, so that they go over only when they change.</summary>
+    public int SceneVersion { get; set; } = -1;
 
     /// <summary>Makes the program current; the setters below need it current.</summary>
     public void Enable() => Rlgl.EnableShader(_shader.Id);
@@ -62,13 +61,13 @@ internal sealed unsafe class LitShader : IDisposable
     public static void Disable() => Rlgl.DisableShader();
 
     /// <summary>Scene-wide lighting and fog. Colours are linear RGB; the direction is the way the light travels.</summary>
-    public void SetScene(Vector3 ambient, Vector3 lightDirection, Vector3 lightColor, Vector3 fogColor, Vector3 fogHeights)
+    public void SetScene(in MeshSceneValues scene)
     {
-        SetVector3(_ambient, ambient);
-        SetVector3(_lightDirection, lightDirection);
-        SetVector3(_lightColor, lightColor);
-        SetVector3(_fogColor, fogColor);
-        SetVector3(_fogHeights, fogHeights);
+        SetVector3(_ambient, scene.Ambient);
+        SetVector3(_lightDirection, scene.LightDirection);
+        SetVector3(_lightColor, scene.LightColor);
+        SetVector3(_fogColor, scene.FogColor);
+        SetVector3(_fogHeights, scene.FogHeights);
     }
 
     /// <summary>
@@ -79,28 +78,32 @@ internal sealed unsafe class LitShader : IDisposable
     {
         // OpenGL multiplies column vectors, so every matrix goes over transposed.
         Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(clip));
-        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
-        var normal = Matrix4x4.Invert(model, out var inverse) ? inverse : model;
+        if (_model >= 0)
+            Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        if (_normal < 0)
+            return;
 
         // Normals take the inverse transpose; transposed once more for OpenGL that is the plain inverse.
+        var normal = Matrix4x4.Invert(model, out var inverse) ? inverse : model;
         Rlgl.SetUniformMatrix(_normal, normal);
     }
 
     /// <summary>
     /// One material's values: <paramref name="uvTransform"/> holds the tiling in x, y and the offset in z, w.
     /// </summary>
-    public void SetMaterial(Vector4 baseColor, Vector4 uvTransform, bool lit)
+    public void SetMaterial(Vector4 baseColor, Vector4 uvTransform)
     {
         SetVector4(_baseColor, baseColor);
         SetVector4(_uvTransform, uvTransform);
-        int flag = lit ? 1 : 0;
-        Rlgl.SetUniform(_lit, &flag, (int)ShaderUniformDataType.Int, 1);
     }
 
     public void Dispose() => UnloadShader(_shader);
 
-    private static void SetVector3(int location, Vector3 value) =>
-        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+    private static void SetVector3(int location, Vector3 value)
+    {
+        if (location >= 0)
+            Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+    }
 
     private static void SetVector4(int location, Vector4 value) =>
         Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
