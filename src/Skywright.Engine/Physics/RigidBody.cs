@@ -24,6 +24,7 @@ public sealed class RigidBody : Component, IPhysicsBody, IWorldListed
     private Vector3 _torque;
     private Vector3 _localInertia = Vector3.One;
     private int _inertiaVersion = -1;
+    private bool _inertiaSet;
 
     /// <summary>The default cap on angular speed, in radians per second.</summary>
     public const float DefaultMaxAngularSpeed = 7f;
@@ -86,7 +87,10 @@ public sealed class RigidBody : Component, IPhysicsBody, IWorldListed
         set => Transform.Rotation = value;
     }
 
-    /// <summary>The principal moments of inertia about the object's own axes, from its boxes and mass.</summary>
+    /// <summary>
+    /// The principal moments of inertia about the object's own axes, in mass units × world units². Worked out from
+    /// the body's boxes and mass until set; a set value holds until <see cref="ResetInertiaTensor"/>.
+    /// </summary>
     public Vector3 InertiaTensor
     {
         get
@@ -94,6 +98,21 @@ public sealed class RigidBody : Component, IPhysicsBody, IWorldListed
             RefreshInertia();
             return _localInertia;
         }
+        set
+        {
+            if (!(value.X > 0f && value.Y > 0f && value.Z > 0f) || !float.IsFinite(value.X + value.Y + value.Z))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Moments of inertia must be positive.");
+
+            _localInertia = value;
+            _inertiaSet = true;
+        }
+    }
+
+    /// <summary>Goes back to working the inertia out from the boxes.</summary>
+    public void ResetInertiaTensor()
+    {
+        _inertiaSet = false;
+        _inertiaVersion = -1;
     }
 
     /// <summary>How far the last step moved the body, in world units.</summary>
@@ -151,7 +170,7 @@ public sealed class RigidBody : Component, IPhysicsBody, IWorldListed
     private void RefreshInertia()
     {
         int version = Runtime.Physics.ColliderVersion;
-        if (_inertiaVersion == version)
+        if (_inertiaSet || _inertiaVersion == version)
             return;
 
         _inertiaVersion = version;
