@@ -11,6 +11,7 @@ internal sealed record LaunchOptions
           --data-dir DIR        keep saves and logs in DIR
           --quit-after SECONDS  quit after SECONDS of running time, counted even while the game clock stands still
           --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
+          --flight-test         open the flight test field instead of the game (development)
           --help                show this text
         """;
 
@@ -24,6 +25,9 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Open the flight test field instead of the game.</summary>
+    public bool FlightTest { get; init; }
+
     /// <summary>Reads the flags; on failure returns null and a message for the player.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -36,6 +40,9 @@ internal sealed record LaunchOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--flight-test":
+                    options = options with { FlightTest = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -5,6 +5,7 @@ using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Loading;
 using Skywright.Game.App.Sdk;
 using Skywright.Game.Hangar;
+using Skywright.Game.Racing.FlightTest;
 using Skywright.Platform;
 
 namespace Skywright;
@@ -17,7 +18,8 @@ internal static class SkywrightGame
 {
     /// <param name="runtime">The game, before its first frame.</param>
     /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
-    public static void Configure(GameRuntime runtime, HttpClient http)
+    /// <param name="flightTest">Opens the flight test field instead of the game.</param>
+    public static void Configure(GameRuntime runtime, HttpClient http, bool flightTest = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
@@ -36,6 +38,7 @@ internal static class SkywrightGame
         runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
         runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
         runtime.Scenes.Register(SceneNames.Game, HangarScene.Build);
-        runtime.Scenes.Load(SceneNames.Begin);
+        runtime.Scenes.Register(FlightTestScene.Name, FlightTestScene.Build);
+        runtime.Scenes.Load(flightTest ? FlightTestScene.Name : SceneNames.Begin);
     }
 }

@@ -15,6 +15,8 @@ public sealed class Spline
     private readonly Vector3[] _points;
     private readonly Vector3[] _samples;
     private readonly float[] _distances;
+    private readonly Vector3[] _spanCenters;
+    private readonly float[] _spanRadii;
 
     /// <summary>A curve through <paramref name="points"/> in order; an open one needs two points, a closed one three.</summary>
     public Spline(ReadOnlySpan<Vector3> points, bool closed = false)
@@ -36,6 +38,23 @@ public sealed class Spline
             _distances[i] = _distances[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
 
         Length = _distances[count];
+
+        // A ball around each span's samples lets a projection skip the spans that cannot hold the nearest point.
+        _spanCenters = new Vector3[segments];
+        _spanRadii = new float[segments];
+        for (int span = 0; span < segments; span++)
+        {
+            int first = span * SamplesPerSegment;
+            var center = Vector3.Zero;
+            for (int i = 0; i <= SamplesPerSegment; i++)
+                center += _samples[first + i];
+            center /= SamplesPerSegment + 1;
+            float radius = 0f;
+            for (int i = 0; i <= SamplesPerSegment; i++)
+                radius = MathF.Max(radius, Vector3.Distance(center, _samples[first + i]));
+            _spanCenters[span] = center;
+            _spanRadii[span] = radius;
+        }
     }
 
     /// <summary>The control points the curve passes through.</summary>
@@ -65,20 +84,30 @@ public sealed class Spline
     /// <summary>The fraction of the point of the curve nearest to <paramref name="point"/>, from 0 to 1.</summary>
     public float Project(Vector3 point)
     {
+        // Search the span whose ball is nearest first, then only the spans whose ball could hold a nearer point.
+        int start = 0;
+        float startReach = float.PositiveInfinity;
+        for (int span = 0; span < _spanCenters.Length; span++)
+        {
+            float reach = Vector3.Distance(point, _spanCenters[span]) - _spanRadii[span];
+            if (reach < startReach)
+            {
+                startReach = reach;
+                start = span;
+            }
+        }
+
         float best = float.PositiveInfinity;
         float bestDistance = 0f;
-        for (int i = 0; i + 1 < _samples.Length; i++)
+        ProjectOnSpan(point, start, ref best, ref bestDistance);
+        for (int span = 0; span < _spanCenters.Length; span++)
         {
-            var a = _samples[i];
-            var span = _samples[i + 1] - a;
-            float lengthSquared = span.LengthSquared();
-            float u = lengthSquared > 0f ? Math.Clamp(Vector3.Dot(point - a, span) / lengthSquared, 0f, 1f) : 0f;
-            float distance = Vector3.DistanceSquared(point, a + (span * u));
-            if (distance < best)
-            {
-                best = distance;
-                bestDistance = _distances[i] + ((_distances[i + 1] - _distances[i]) * u);
-            }
+            if (span == start)
+                continue;
+
+            float reach = Vector3.Distance(point, _spanCenters[span]) - _spanRadii[span];
+            if (reach <= 0f || reach * reach < best)
+                ProjectOnSpan(point, span, ref best, ref bestDistance);
         }
 
         return Length > 0f ? bestDistance / Length : 0f;
@@ -95,6 +124,24 @@ public sealed class Spline
 
         float reached = t + (distance / Length);
         return IsClosed ? reached - MathF.Floor(reached) : Math.Clamp(reached, 0f, 1f);
+    }
+
+    private void ProjectOnSpan(Vector3 point, int span, ref float best, ref float bestDistance)
+    {
+        int first = span * SamplesPerSegment;
+        for (int i = first; i < first + SamplesPerSegment; i++)
+        {
+            var a = _samples[i];
+            var step = _samples[i + 1] - a;
+            float lengthSquared = step.LengthSquared();
+            float u = lengthSquared > 0f ? Math.Clamp(Vector3.Dot(point - a, step) / lengthSquared, 0f, 1f) : 0f;
+            float distance = Vector3.DistanceSquared(point, a + (step * u));
+            if (distance < best)
+            {
+                best = distance;
+                bestDistance = _distances[i] + ((_distances[i + 1] - _distances[i]) * u);
+            }
+        }
     }
 
     private void Locate(float t, out int index, out float blend)

@@ -32,9 +32,15 @@ internal sealed class BodyStepper
 
     private readonly ContactPoint[] _points = new ContactPoint[MaxPoints];
     private readonly List<Collider> _nearby = [];
+    private readonly List<Bounds> _nearbyBounds = [];
     private int _count;
 
-    public void Step(RigidBody body, float dt, List<Collider> statics, Vector3 gravity, CollisionMatrix matrix)
+    /// <summary>
+    /// Moves <paramref name="body"/> by <paramref name="dt"/> seconds among <paramref name="statics"/> (the solid
+    /// colliders without a body), whose world boxes at the start of the step <paramref name="staticBounds"/> holds in
+    /// the same order.
+    /// </summary>
+    public void Step(RigidBody body, float dt, List<Collider> statics, List<Bounds> staticBounds, Vector3 gravity, CollisionMatrix matrix)
     {
         var start = body.Position;
         IntegrateVelocity(body, dt, gravity);
@@ -52,7 +58,7 @@ internal sealed class BodyStepper
         float remaining = dt;
         for (int impact = 0; ; impact++)
         {
-            GatherNearby(body, statics, remaining, matrix);
+            GatherNearby(body, statics, staticBounds, remaining, matrix);
             Generate(body);
             Solve(body, remaining);
             Record(body);
@@ -109,9 +115,10 @@ internal sealed class BodyStepper
         transform.SetPositionAndRotation(transform.Position + (body.Velocity * dt), rotation);
     }
 
-    private void GatherNearby(RigidBody body, List<Collider> statics, float dt, CollisionMatrix matrix)
+    private void GatherNearby(RigidBody body, List<Collider> statics, List<Bounds> staticBounds, float dt, CollisionMatrix matrix)
     {
         _nearby.Clear();
+        _nearbyBounds.Clear();
         var boxes = body.Boxes;
         if (boxes.Count == 0)
             return;
@@ -123,10 +130,14 @@ internal sealed class BodyStepper
             var bounds = own.Bounds;
             var grow = new Vector3(ContactMargin + reach + (spin * bounds.Extents.Length()));
             var swept = Bounds.FromMinMax(bounds.Min - grow, bounds.Max + grow);
-            foreach (var other in statics)
+            for (int i = 0; i < statics.Count; i++)
             {
-                if (matrix.Collide(own.Owner.Layer, other.Owner.Layer) && swept.Intersects(other.Bounds) && !_nearby.Contains(other))
-                    _nearby.Add(other);
+                var other = statics[i];
+                if (!swept.Intersects(staticBounds[i]) || !matrix.Collide(own.Owner.Layer, other.Owner.Layer) || _nearby.Contains(other))
+                    continue;
+
+                _nearby.Add(other);
+                _nearbyBounds.Add(staticBounds[i]);
             }
         }
     }
@@ -142,9 +153,10 @@ internal sealed class BodyStepper
             var box = own.WorldBox;
             var bounds = own.Bounds;
             var near = Bounds.FromMinMax(bounds.Min - new Vector3(ContactMargin), bounds.Max + new Vector3(ContactMargin));
-            foreach (var other in _nearby)
+            for (int i = 0; i < _nearby.Count; i++)
             {
-                if (!near.Intersects(other.Bounds))
+                var other = _nearby[i];
+                if (!near.Intersects(_nearbyBounds[i]))
                     continue;
 
                 switch (other)

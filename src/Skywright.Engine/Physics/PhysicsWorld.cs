@@ -19,12 +19,15 @@ public sealed class PhysicsWorld
     private readonly WorldList<Collider> _colliders = new();
     private readonly WorldList<RigidBody> _bodies = new();
     private readonly List<Collider> _statics = [];
+    private readonly List<Bounds> _staticBounds = [];
     private readonly BodyStepper _stepper = new();
     private int _sortedVersion = -1;
     private readonly List<Bounds> _bounds = [];
     private readonly HashSet<ColliderPair> _triggerPairs = [];
     private readonly HashSet<ColliderPair> _overlapping = [];
     private readonly List<TriggerEvent> _pending = [];
+    private float[] _sortKeys = new float[64];
+    private int[] _sortOrder = new int[64];
     private int _nextId = 1;
     private bool _dispatching;
 
@@ -129,8 +132,15 @@ public sealed class PhysicsWorld
     internal void Step(float deltaTime)
     {
         SortColliders();
-        foreach (var body in _bodies.AsSpan())
-            _stepper.Step(body, deltaTime, _statics, Gravity, LayerCollisions);
+        if (_bodies.Count > 0)
+        {
+            _staticBounds.Clear();
+            foreach (var solid in _statics)
+                _staticBounds.Add(solid.Bounds);
+
+            foreach (var body in _bodies.AsSpan())
+                _stepper.Step(body, deltaTime, _statics, _staticBounds, Gravity, LayerCollisions);
+        }
 
         RaiseBodyContacts();
         FindTriggerOverlaps();
@@ -307,21 +317,40 @@ public sealed class PhysicsWorld
         DispatchContact(record.Other.Owner, contact.Mirrored(), entered);
     }
 
+    /// <summary>
+    /// Finds every overlapping pair with a trigger in it: the colliders' boxes (swept along their bodies' last step)
+    /// are sorted along x, so only boxes whose x ranges meet are tested further.
+    /// </summary>
     private void FindTriggerOverlaps()
     {
         _overlapping.Clear();
         _bounds.Clear();
-        foreach (var collider in _colliders.AsSpan())
-            _bounds.Add(SweptBounds(collider));
-
         int count = _colliders.Count;
+        if (_sortKeys.Length < count)
+        {
+            _sortKeys = new float[Math.Max(count, _sortKeys.Length * 2)];
+            _sortOrder = new int[_sortKeys.Length];
+        }
+
         for (int i = 0; i < count; i++)
         {
-            var a = _colliders[i];
-            for (int j = i + 1; j < count; j++)
+            var bounds = SweptBounds(_colliders[i]);
+            _bounds.Add(bounds);
+            _sortKeys[i] = bounds.Min.X;
+            _sortOrder[i] = i;
+        }
+
+        Array.Sort(_sortKeys, _sortOrder, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            int first = _sortOrder[i];
+            var a = _colliders[first];
+            float reach = _bounds[first].Max.X;
+            for (int j = i + 1; j < count && _sortKeys[j] <= reach; j++)
             {
-                var b = _colliders[j];
-                if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a.Owner, b.Owner) || !_bounds[i].Intersects(_bounds[j]))
+                int second = _sortOrder[j];
+                var b = _colliders[second];
+                if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a.Owner, b.Owner) || !_bounds[first].Intersects(_bounds[second]))
                     continue;
 
                 if (!LayerCollisions.Collide(a.Owner.Layer, b.Owner.Layer) || SameBody(a, b))

@@ -75,7 +75,9 @@ public sealed class RigidBodyTests
 
         Assert.True(plane.Position.Z > 150f);
         // Each collider of the plane (the fuselage on its object, the wing on a child) passes the line once.
-        Assert.Equal(["enter plane", "enter wing", "exit plane", "exit wing"], lineLog.Journal);
+        Assert.Equal(4, lineLog.Journal.Count);
+        Assert.Equal(["enter plane", "enter wing"], lineLog.Journal.Take(2).Order());
+        Assert.Equal(["exit plane", "exit wing"], lineLog.Journal.Skip(2).Order());
         Assert.Equal(["enter goal", "exit goal"], planeLog.Journal);
     }
 

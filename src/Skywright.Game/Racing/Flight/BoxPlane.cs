@@ -59,7 +59,6 @@ public static class BoxPlane
     private static Mesh BuildMesh(string name)
     {
         var builder = new MeshBuilder();
-        builder.BeginSubmesh();
         foreach (var (_, center, size) in Boxes)
         {
             builder.Transform = Matrix4x4.CreateTranslation(center);
