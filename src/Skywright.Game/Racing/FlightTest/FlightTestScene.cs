@@ -67,13 +67,18 @@ public static class FlightTestScene
         var respawn = player.Owner.AddComponent<FlightTestRespawn>();
         respawn.RecordStart(Vector3.Zero);
         respawn.Restarted = input.Disable;
-        cameraObject.AddComponent<ChaseCamera>().Target = player.Transform;
+        var chase = cameraObject.AddComponent<ChaseCamera>();
+        chase.Target = player.Transform;
 
-        AddRival(runtime, "Rival 1", new Vector3(-70f, 90f, 250f), Color.FromHex("#3B7BE5"), circuit, config);
-        AddRival(runtime, "Rival 2", new Vector3(70f, 110f, 200f), Color.FromHex("#3BBF6A"), circuit, config);
-        AddAutopilot(runtime, new Vector3(140f, 130f, 150f), config);
+        var planes = new[]
+        {
+            player,
+            AddRival(runtime, "Rival 1", new Vector3(-70f, 90f, 250f), Color.FromHex("#3B7BE5"), circuit, config),
+            AddRival(runtime, "Rival 2", new Vector3(70f, 110f, 200f), Color.FromHex("#3BBF6A"), circuit, config),
+            AddAutopilot(runtime, new Vector3(140f, 130f, 150f), config),
+        };
 
-        BuildHud(runtime, safeArea, player);
+        BuildHud(runtime, safeArea, chase, planes);
     }
 
     /// <summary>The test planes' stats, worked out from the race configuration for <see cref="TestTier"/>.</summary>
@@ -97,7 +102,7 @@ public static class FlightTestScene
         input.maxPitchAngle = MathF.Min(config.basePitchAngle + (config.bonusPitchAnglePerHandling * TestTier), config.maxPitchAngle);
     }
 
-    private static void AddRival(GameRuntime runtime, string name, Vector3 position, Color color, Spline circuit, RaceConfig config)
+    private static AeroplaneController AddRival(GameRuntime runtime, string name, Vector3 position, Color color, Spline circuit, RaceConfig config)
     {
         var plane = NewPlane(runtime, name, position, color, config);
         var velocity = new Vector3(0f, 0f, plane.MaxSpeed);
@@ -110,9 +115,10 @@ public static class FlightTestScene
         ai.StartEngine();
         ai.Enable(0f);
         Respawns(plane, velocity, ai.UpdatePredictDistance);
+        return plane;
     }
 
-    private static void AddAutopilot(GameRuntime runtime, Vector3 position, RaceConfig config)
+    private static AeroplaneController AddAutopilot(GameRuntime runtime, Vector3 position, RaceConfig config)
     {
         var plane = NewPlane(runtime, "Autopilot", position, Color.FromHex("#F2C230"), config);
         var velocity = new Vector3(0f, 0f, plane.MaxSpeed);
@@ -122,6 +128,7 @@ public static class FlightTestScene
         autopilot.SetTarget(new Vector3(-3500f, 150f, 3500f));
         autopilot.Enable(0f);
         Respawns(plane, velocity, null);
+        return plane;
     }
 
     private static void Respawns(AeroplaneController plane, Vector3 velocity, Action? restarted)
@@ -196,7 +203,7 @@ public static class FlightTestScene
         return collider;
     }
 
-    private static void BuildHud(GameRuntime runtime, UiRect safeArea, AeroplaneController player)
+    private static void BuildHud(GameRuntime runtime, UiRect safeArea, ChaseCamera chase, AeroplaneController[] planes)
     {
         var panel = UiBuilder.CreateRect(runtime, "Readout", safeArea.Transform, new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(620f, 190f));
         var text = UiBuilder.CreateText(runtime, "Readout Text", panel.Transform, string.Empty, 44f);
@@ -204,8 +211,23 @@ public static class FlightTestScene
         text.VerticalAlignment = VerticalAlignment.Top;
         text.Color = UiBuilder.Ink;
         var readout = panel.Owner.AddComponent<FlightReadout>();
-        readout.Plane = player;
+        readout.Plane = planes[0];
         readout.Text = text;
+
+        // Follows each plane in turn, so the computer controllers can be watched as well.
+        var next = UiBuilder.CreateRect(runtime, "Next Plane", safeArea.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(330f, 100f));
+        var nextImage = next.Owner.AddComponent<UiImage>();
+        nextImage.Color = UiBuilder.Ink;
+        nextImage.CornerRadius = 30f;
+        var label = UiBuilder.CreateText(runtime, "Label", next.Transform, "Player", 38f);
+        int shown = 0;
+        next.Owner.AddComponent<UiButton>().Clicked += () =>
+        {
+            shown = (shown + 1) % planes.Length;
+            chase.Target = planes[shown].Transform;
+            readout.Plane = planes[shown];
+            label.Text = planes[shown].Owner.Name;
+        };
 
         var hint = UiBuilder.CreateRect(runtime, "Hint", safeArea.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 60f));
         var hintText = UiBuilder.CreateText(runtime, "Hint Text", hint.Transform, "Drag in the lower half to steer: sideways banks, up climbs", 34f);
