@@ -20,13 +20,8 @@ public static class BoxPlane
         ("Tail", new Vector3(0f, 0.6f, -2.6f), new Vector3(2.6f, 0.25f, 0.8f)),
     ];
 
-    /// <summary>
-    /// Twice the moments of a solid 7 × 1.6 × 6 block of mass 1 about its centre: a plane carries its weight out at
-    /// the wing tips, nose and tail. With these a full stick banks 60° in about 0.8 s with little overshoot and the
-    /// plane keeps its speed through the turn; the fuselage and wing boxes alone would roll so lightly that the bank
-    /// overshoots past 90° and the plane skids to a stall.
-    /// </summary>
-    public static Vector3 SolidInertia { get; } = new Vector3((1.6f * 1.6f) + 36f, 49f + 36f, 49f + (1.6f * 1.6f)) / 6f;
+    /// <summary>The plane's moments of inertia (see <see cref="PlaneInertia"/>).</summary>
+    public static Vector3 SolidInertia { get; } = PlaneInertia.For(new Vector3(7f, 1.6f, 6f), 1f);
 
     /// <summary>Builds the plane at <paramref name="position"/>, facing +Z; with a <paramref name="color"/> it is drawn too.</summary>
     public static AeroplaneController Create(GameRuntime runtime, string name, Vector3 position, Color? color = null)
