@@ -13,7 +13,7 @@ internal static class GameLauncher
         var host = new HeadlessHost(runtimeOptions);
         var runtime = host.Runtime;
         SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
-        SkywrightGame.Configure(runtime, http, options.FlightTest);
+        SkywrightGame.Configure(runtime, http, options.FirstScene);
         StartQuitTimer(runtime, options);
         Console.CancelKeyPress += (_, e) =>
         {
@@ -54,7 +54,7 @@ internal static class GameLauncher
                 Input = host.Input,
             });
             SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
-            SkywrightGame.Configure(runtime, http, options.FlightTest);
+            SkywrightGame.Configure(runtime, http, options.FirstScene);
             StartQuitTimer(runtime, options);
             host.Run(runtime);
             LogFrameRate(runtime);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skywright.Game.Racing.FlightTest;
 
 namespace Skywright;
 
@@ -12,6 +13,7 @@ internal sealed record LaunchOptions
           --quit-after SECONDS  quit after SECONDS of running time, counted even while the game clock stands still
           --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
           --flight-test         open the flight test field instead of the game (development)
+          --test-map            open the race test map instead of the game (development)
           --help                show this text
         """;
 
@@ -25,8 +27,8 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
-    /// <summary>Open the flight test field instead of the game.</summary>
-    public bool FlightTest { get; init; }
+    /// <summary>A development scene to open instead of the game, or null.</summary>
+    public string? FirstScene { get; init; }
 
     /// <summary>Reads the flags; on failure returns null and a message for the player.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -42,7 +44,10 @@ internal sealed record LaunchOptions
                     options = options with { Headless = true };
                     break;
                 case "--flight-test":
-                    options = options with { FlightTest = true };
+                    options = options with { FirstScene = FlightTestScene.Name };
+                    break;
+                case "--test-map":
+                    options = options with { FirstScene = TestMapScene.Name };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -18,8 +18,8 @@ internal static class SkywrightGame
 {
     /// <param name="runtime">The game, before its first frame.</param>
     /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
-    /// <param name="flightTest">Opens the flight test field instead of the game.</param>
-    public static void Configure(GameRuntime runtime, HttpClient http, bool flightTest = false)
+    /// <param name="firstScene">The scene to open instead of the game (a development scene), or null.</param>
+    public static void Configure(GameRuntime runtime, HttpClient http, string? firstScene = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
@@ -39,6 +39,7 @@ internal static class SkywrightGame
         runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
         runtime.Scenes.Register(SceneNames.Game, HangarScene.Build);
         runtime.Scenes.Register(FlightTestScene.Name, FlightTestScene.Build);
-        runtime.Scenes.Load(flightTest ? FlightTestScene.Name : SceneNames.Begin);
+        runtime.Scenes.Register(TestMapScene.Name, TestMapScene.Build);
+        runtime.Scenes.Load(firstScene ?? SceneNames.Begin);
     }
 }
