@@ -17,6 +17,10 @@ public sealed class PlaneRace : Vehicle
     /// <summary>Where the body's lower connector sat from the plane's origin before the body was moved onto it.</summary>
     public Vector3 Offset { get; private set; }
 
+    /// <summary>The body model's wheel box collider; throws before assembly.</summary>
+    public BoxCollider WheelColliderOfBody() =>
+        BodyComponent?.WheelCollider ?? throw new InvalidOperationException($"'{Owner.Name}' has no body colliders yet.");
+
     public override void Assemble()
     {
         if (BodyComponent is { ConnectorDown: { } down } body)
