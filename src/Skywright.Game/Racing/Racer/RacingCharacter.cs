@@ -89,6 +89,7 @@ public sealed class RacingCharacter : Component, IContactHandler
 
     public AudioSource? fxSource;
 
+    /// <summary>The crash sound; the game's when null.</summary>
     public AudioClip? crash;
 
     public AeroplaneController? Controller => controller;
@@ -354,8 +355,8 @@ public sealed class RacingCharacter : Component, IContactHandler
             return false;
 
         _isCrash = true;
-        if (fxSource is not null && crash is not null)
-            fxSource.PlayOneShot(crash);
+        if (fxSource is not null && (crash ?? AudioClipReference.Instance.sfxCrash) is { } sound)
+            fxSource.PlayOneShot(sound);
 
         controller?.Immobilize();
         if (_input is not null)
