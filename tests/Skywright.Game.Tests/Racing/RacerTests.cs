@@ -236,4 +236,31 @@ public sealed class RacerTests
         // f = 1, 11, 21 are too near; at f = 31 straight up the sphere of 25 clears the block's top (5 up).
         Assert.Equal(entrance + new Vector3(0, 31, 0), checkpoint.GetSafeRespawnPosition(entrance));
     }
+
+    [Fact]
+    public void Leaving_the_platform_counts_as_a_take_off_only_after_two_seconds_on_it_since_the_first_landing()
+    {
+        var track = new RaceTrack();
+        var own = track.Racer.Owner.GetComponent<Skywright.Engine.Physics.BoxCollider>()!;
+        var deck = track.Host.Runtime.Find("Take-off Platform")!.GetComponent<Skywright.Engine.Physics.BoxCollider>()!;
+        var touch = new Skywright.Engine.Physics.Contact(own, deck, Vector3.Zero, Vector3.UnitY, Vector3.Zero);
+        track.Host.Advance(3f); // resting since the first step: a landing before the clock below starts
+
+        track.Journal.Clear();
+        track.Racer.OnContactExit(touch);
+        Assert.Equal(["take-off"], track.Journal);
+
+        // A hop within ten seconds keeps the first landing's time, so leaving again soon counts at once.
+        track.Racer.OnContactEnter(touch);
+        track.Host.Advance(0.5f);
+        track.Racer.OnContactExit(touch);
+        Assert.Equal(["take-off", "take-off"], track.Journal);
+
+        // Ten seconds on, a landing starts a new clock: leaving within two seconds is no take-off.
+        track.Host.Advance(11f);
+        track.Racer.OnContactEnter(touch);
+        track.Host.Advance(1f);
+        track.Racer.OnContactExit(touch);
+        Assert.Equal(2, track.Count("take-off"));
+    }
 }
