@@ -19,8 +19,10 @@ public sealed class RacePlaneTests
         var body = racer.Owner.GetComponent<RigidBody>()!;
         body.UseGravity = false;
 
-        racer.Init(3, 4, 5, 0f);
-        rig.Host.RunUntil(() => racer.vehicle!.Bound.Size.X > 0f, 5f, "the assembly");
+        bool assembled = false;
+        racer.Init(3, 4, 5, 0f, () => assembled = true);
+        rig.Host.RunUntil(() => assembled, 5f, "the assembly");
+        Assert.True(racer.vehicle!.Bound.Size.X > 0f);
 
         Assert.Equal(new RaceStat(3, 4, 5, 0f).maxSpeed, racer.Controller!.MaxSpeed);
         var colliders = new List<BoxCollider>();

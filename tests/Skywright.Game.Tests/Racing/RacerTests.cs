@@ -263,4 +263,28 @@ public sealed class RacerTests
         track.Racer.OnContactExit(touch);
         Assert.Equal(2, track.Count("take-off"));
     }
+
+    [Fact]
+    public void A_finished_plane_that_falls_in_the_water_respawns_once_and_stays_finished()
+    {
+        var track = new RaceTrack();
+        track.StartFromPlatform(track.Map.goal!.GetPoint(600f));
+        track.Host.RunUntil(() => track.Racer.IsFinished, 60f, "the finish");
+        var pose = track.Racer.CheckPoint;
+        int invincible = track.Host.Runtime.Layers.IndexOf(RaceLayers.InvincibleName);
+
+        // Thrown down into the water past the goal, it goes back to its last checkpoint, once, and flies on finished.
+        track.Racer.Transform.Position = TestMap.GoalPosition + new Vector3(0f, -80f, 200f);
+        track.Body.Velocity = new Vector3(0f, -60f, 40f);
+        track.Host.RunUntil(() => track.Count("reset") > 0, 5f, "the respawn");
+        track.Host.Advance(3f);
+
+        Assert.Equal(1, track.Count("reset"));
+        Assert.Equal(1, track.Count("finish"));
+        Assert.DoesNotContain("crash", track.Journal);
+        Assert.True(track.Racer.IsFinished);
+        Assert.Equal(pose, track.Racer.CheckPoint);
+        Assert.Equal(invincible, track.Racer.Owner.Layer);
+        Assert.False(track.Racer.Input!.isRacing);
+    }
 }

@@ -117,14 +117,26 @@ public sealed class RacingCharacter : Component, IContactHandler
     /// <summary>
     /// Sets the plane up for a race from its part levels: builds the model (when it has one), works out the stats
     /// and gives them to the flight model (top speed and engine power set, roll and yaw effect raised).
+    /// <paramref name="onAssembled"/> runs once the model stands assembled (at once without a model), so the race
+    /// can wait for the model's offset and colliders before it places the plane.
     /// </summary>
-    public void Init(int bodyPart, int wingPart, int enginePart, float bonus)
+    public void Init(int bodyPart, int wingPart, int enginePart, float bonus, Action? onAssembled = null)
     {
         _stat = new RaceStat(bodyPart, wingPart, enginePart, bonus);
         Runtime.Log.Info(_stat.ToString());
-        vehicle?.Init(bodyPart, wingPart, enginePart);
-        if (vehicle?.Engine is { } engine && boosterFx is not null)
-            boosterFx.Transform.Position = engine.Transform.Position;
+        if (vehicle is null)
+        {
+            onAssembled?.Invoke();
+        }
+        else
+        {
+            vehicle.Init(bodyPart, wingPart, enginePart, () =>
+            {
+                if (vehicle.Engine is { } engine && boosterFx is not null)
+                    boosterFx.Transform.Position = engine.Transform.Position;
+                onAssembled?.Invoke();
+            });
+        }
 
         if (controller is not null)
         {
