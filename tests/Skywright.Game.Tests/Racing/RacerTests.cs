@@ -287,4 +287,20 @@ public sealed class RacerTests
         Assert.Equal(invincible, track.Racer.Owner.Layer);
         Assert.False(track.Racer.Input!.isRacing);
     }
+
+    [Fact]
+    public void A_rival_leaves_coins_and_boosters_where_they_are()
+    {
+        var track = new RaceTrack();
+        track.Racer.isPlayer = false;
+        track.Host.Runtime.Find("Shield")!.SetActive(false);
+        track.Host.Runtime.Find("Obstacle")!.SetActive(false);
+        track.FlyFrom(350f, TestMap.Along(2000f));
+
+        track.Host.RunUntil(() => Vector3.Dot(track.Racer.Transform.Position - TestMap.Along(1100f), TestMap.CourseDirection) > 0f, 20f, "passing the booster");
+
+        Assert.Empty(track.Journal);
+        Assert.True(track.Host.Runtime.Find("Speed Booster")!.ActiveSelf);
+        Assert.Equal(17, track.Host.Runtime.Scenes.Active.RootObjects.Count(o => o.Name == "Coin" && o.ActiveSelf));
+    }
 }

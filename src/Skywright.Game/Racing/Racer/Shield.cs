@@ -13,6 +13,9 @@ namespace Skywright.Game.Racing.Racer;
 /// </summary>
 public sealed class Shield : Component, ITriggerHandler
 {
+    /// <summary>The shield material's dissolve property: 1 is gone, 0 whole.</summary>
+    public const string DissolveAmount = "_DissolveAmount";
+
     private const float ShownAlpha = 0.35f;
 
     private RacingCharacter? _character;
@@ -74,7 +77,11 @@ public sealed class Shield : Component, ITriggerHandler
     private void SetFade(float value)
     {
         _fade = value;
-        if (_renderer is not null)
-            _renderer.GetOrCreateOverrides(0).BaseColor = new Color(0.55f, 0.85f, 1f, ShownAlpha * value);
+        if (_renderer is null)
+            return;
+
+        var overrides = _renderer.GetOrCreateOverrides(0);
+        overrides.Properties.SetFloat(DissolveAmount, 1f - value);
+        overrides.BaseColor = new Color(0.55f, 0.85f, 1f, ShownAlpha * value);
     }
 }
