@@ -1,13 +1,13 @@
 using System.Numerics;
 using Skywright.Engine;
-using Skywright.Engine.Graphics;
 using Skywright.Engine.Core;
+using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Physics;
 using Skywright.Engine.Rendering;
+using Skywright.Engine.Scenes;
 using Skywright.Engine.Storage;
 using Skywright.Engine.Tweens;
-using Skywright.Engine.Scenes;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.App.Config;
