@@ -1,10 +1,12 @@
 using System.Numerics;
 using Skywright.Engine.Physics;
 using Skywright.Game.Racing.Racer;
+using Skywright.Game.Tests.App;
 using Skywright.Game.Tests.Plane;
 
 namespace Skywright.Game.Tests.Racing;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class RacePlaneTests
 {
     [Fact]
@@ -41,5 +43,29 @@ public sealed class RacePlaneTests
         Assert.InRange(body.Velocity.Length(), 0f, 0.1f);
         Assert.InRange(colliders.Min(c => c.Bounds.Min.Y), -0.05f, 0.1f);
         Assert.False(racer.IsCrashed);
+    }
+
+    [Fact]
+    public void The_test_map_scene_races_a_catalogue_plane_off_the_platform_on_its_booster()
+    {
+        var host = new Skywright.Engine.Hosting.HeadlessHost(frameSeconds: 0.02f);
+        var runtime = host.Runtime;
+        Skywright.Game.Tests.Content.SharedContent.Library.Register(runtime.Assets);
+        runtime.Scenes.Register(Skywright.Game.Racing.FlightTest.TestMapScene.Name, Skywright.Game.Racing.FlightTest.TestMapScene.Build);
+        runtime.Scenes.Load(Skywright.Game.Racing.FlightTest.TestMapScene.Name);
+        host.Step(3);
+        var player = runtime.Find("Player")!.GetComponent<RacingCharacter>()!;
+        var takeOffs = 0;
+        player.OnTakeOffEvent += () => takeOffs++;
+
+        host.RunUntil(() => player.IsFlying, 20f, "the take-off");
+        host.Advance(2f);
+
+        Assert.True(player.vehicle!.Bound.Size.X > 0f);
+        Assert.Equal(1, takeOffs);
+        Assert.Equal(1, player.UsedBoosterCount);
+        Assert.False(player.IsCrashed);
+        Assert.True(player.Transform.Position.Y > 40f);
+        Skywright.Game.App.Data.DataManager.Instance.Release();
     }
 }
