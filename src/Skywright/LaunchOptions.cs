@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skywright.Game.Racing.FlightTest;
 
 namespace Skywright;
 
@@ -15,6 +16,8 @@ internal sealed record LaunchOptions
           --ad-demo             open the ad demo and its test panel instead of the game (its own storage)
           --stats               print a frame report on quitting (windowed only)
           --uncapped            draw frames as fast as they come instead of 60 a second (windowed only)
+          --flight-test         open the flight test field instead of the game (development)
+          --test-map            open the race test map instead of the game (development)
           --help                show this text
         """;
 
@@ -58,6 +61,12 @@ internal sealed record LaunchOptions
                     break;
                 case "--uncapped":
                     options = options with { Uncapped = true };
+                    break;
+                case "--flight-test":
+                    options = options with { Scene = FlightTestScene.Name };
+                    break;
+                case "--test-map":
+                    options = options with { Scene = TestMapScene.Name };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -7,6 +7,7 @@ using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Loading;
 using Skywright.Game.App.Sdk;
 using Skywright.Game.Hangar;
+using Skywright.Game.Racing.FlightTest;
 using Skywright.Platform;
 using Skywright.Platform.Ads;
 
@@ -60,6 +61,8 @@ internal static class SkywrightGame
         runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
         runtime.Scenes.Register(SceneNames.Game, HangarScene.Build);
         OrvoDemoScenes.Register(runtime.Scenes);
+        runtime.Scenes.Register(FlightTestScene.Name, FlightTestScene.Build);
+        runtime.Scenes.Register(TestMapScene.Name, TestMapScene.Build);
         runtime.Scenes.Load(startScene ?? SceneNames.Begin);
     }
 }

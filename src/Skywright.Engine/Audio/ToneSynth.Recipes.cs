@@ -278,6 +278,32 @@ public sealed partial class ToneSynth
             .Build("Whoosh");
     }
 
+    /// <summary>A dull crunch with a falling thud, for a plane hitting the ground or a wall.</summary>
+    public static AudioClip Crash()
+    {
+        var crunch = new SynthVoice
+        {
+            Wave = Waveform.Noise,
+            Frequency = DefaultSampleRate,
+            Duration = 0.45f,
+            Envelope = new AdsrEnvelope(0.005f, 0.12f, 0.35f, 0.25f),
+            Gain = 1f,
+            Cutoff = 2200f,
+            CutoffTo = 300f,
+            Seed = 71,
+        };
+        var thud = new SynthVoice
+        {
+            Wave = Waveform.Sine,
+            Frequency = 90f,
+            GlideTo = 40f,
+            Duration = 0.3f,
+            Envelope = new AdsrEnvelope(0.002f, 0.1f, 0.3f, 0.15f),
+            Gain = 0.7f,
+        };
+        return new ToneSynth().Add(crunch).Add(thud).Build("Crash");
+    }
+
     /// <summary>
     /// A propeller buzz of <see cref="EngineLoopSeconds"/> that repeats without a seam: a low saw and pulse with
     /// a chopping tremolo of blade noise.

@@ -10,11 +10,29 @@ namespace Skywright.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component, IWorldListed
 {
+    private float _friction = 0.6f;
+
     /// <summary>
     /// Whether the collider only reports overlaps (<see cref="ITriggerHandler"/>) instead of being solid. Ray casts
     /// skip triggers unless asked.
     /// </summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>
+    /// How much the surface grips what slides on it, as a Coulomb coefficient: 0 is ice, 1 grips hard. A contact uses
+    /// the mean of its two colliders' values. Not negative.
+    /// </summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Friction cannot be negative.");
+
+            _friction = value;
+        }
+    }
 
     /// <summary>The enabled body on this object or its nearest ancestor with one, or null.</summary>
     public IPhysicsBody? AttachedBody
@@ -39,6 +57,9 @@ public abstract class Collider : Component, IWorldListed
 
     /// <summary>Given by the world on first registration and kept for life; orders the two colliders of a pair.</summary>
     internal int Id { get; set; }
+
+    /// <summary>The dynamic body moving this collider, as the world last sorted its colliders; null for static ones.</summary>
+    internal RigidBody? Body { get; set; }
 
     /// <summary>Position in the physics world's collider list, or -1 while not registered.</summary>
     internal int WorldIndex { get; set; } = -1;

@@ -16,6 +16,7 @@ public sealed class ToneSynthTests
         ["Lose"] = ToneSynth.Lose,
         ["Unlock"] = ToneSynth.Unlock,
         ["Whoosh"] = ToneSynth.Whoosh,
+        ["Crash"] = ToneSynth.Crash,
         ["Engine Loop"] = ToneSynth.EngineLoop,
         ["Music Loop"] = ToneSynth.MusicLoop,
     };
@@ -33,6 +34,7 @@ public sealed class ToneSynthTests
     [InlineData("Lose", 0.7f, 1.6f)]
     [InlineData("Unlock", 0.4f, 1f)]
     [InlineData("Whoosh", 0.4f, 0.8f)]
+    [InlineData("Crash", 0.4f, 0.8f)]
     [InlineData("Engine Loop", 2f, 2f)]
     // Eight bars of four beats at 110 beats per minute.
     [InlineData("Music Loop", 17.44f, 17.47f)]

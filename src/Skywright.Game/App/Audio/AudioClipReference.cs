@@ -20,6 +20,7 @@ public sealed class AudioClipReference
     public const string GemPath = DATA_RESOURCES.AUDIO.BASE + "Sfx_Gem";
     public const string MergePath = DATA_RESOURCES.AUDIO.BASE + "Sfx_MergePart";
     public const string WhooshPath = DATA_RESOURCES.AUDIO.BASE + "Sfx_Whoosh";
+    public const string CrashPath = DATA_RESOURCES.AUDIO.BASE + "Sfx_Crash";
     public const string SuccessPath = DATA_RESOURCES.AUDIO.BASE + "Sfx_Success";
     public const string WinPath = DATA_RESOURCES.AUDIO.BASE + "Sfx_Win";
     public const string LosePath = DATA_RESOURCES.AUDIO.BASE + "Sfx_Lose";
@@ -44,6 +45,7 @@ public sealed class AudioClipReference
     public AudioClip? sfxCoinCollect;
     public AudioClip? sfxWindZone;
     public AudioClip? sfxBooster;
+    public AudioClip? sfxCrash;
     public AudioClip? sfxWin;
     public AudioClip? sfxLose;
 
@@ -64,5 +66,6 @@ public sealed class AudioClipReference
         assets.Load<AudioClip>(WinPath, clip => sfxWin = clip);
         assets.Load<AudioClip>(LosePath, clip => sfxLose = clip);
         assets.Load<AudioClip>(PropellerPath, clip => sfxPropeller = clip);
+        assets.Load<AudioClip>(CrashPath, clip => sfxCrash = clip);
     }
 }

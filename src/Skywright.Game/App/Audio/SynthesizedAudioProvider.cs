@@ -20,6 +20,7 @@ internal sealed class SynthesizedAudioProvider : IAssetProvider
         [AudioClipReference.WinPath] = Render(ToneSynth.Win),
         [AudioClipReference.LosePath] = Render(ToneSynth.Lose),
         [AudioClipReference.PropellerPath] = Render(ToneSynth.EngineLoop),
+        [AudioClipReference.CrashPath] = Render(ToneSynth.Crash),
         [AudioClipReference.MusicPath] = Render(ToneSynth.MusicLoop),
     };
 

@@ -1,3 +1,5 @@
+using Skywright.Engine.Geometry;
+
 namespace Skywright.Game.Content.Parts;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Skywright.Game.Content.Parts;
 /// </summary>
 public sealed class PedalDriveDefinition
 {
-    public PedalDriveDefinition(PartNode crank, ClosedSpline belt, IReadOnlyList<PartNode> beltLinks)
+    public PedalDriveDefinition(PartNode crank, Spline belt, IReadOnlyList<PartNode> beltLinks)
     {
         ArgumentNullException.ThrowIfNull(crank);
         ArgumentNullException.ThrowIfNull(belt);
@@ -20,7 +22,7 @@ public sealed class PedalDriveDefinition
     public PartNode Crank { get; }
 
     /// <summary>The belt's path in the engine model's space.</summary>
-    public ClosedSpline Belt { get; }
+    public Spline Belt { get; }
 
     /// <summary>The belt links, direct children of the model root; link i sits at (offset + i / count) of the way round.</summary>
     public IReadOnlyList<PartNode> BeltLinks { get; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skywright.Engine.Core;
+using Skywright.Engine.Geometry;
 
 namespace Skywright.Game.Content.Parts.Building;
 
@@ -8,13 +9,13 @@ public sealed class BeltFollower
 {
     private readonly Transform[] _links;
 
-    internal BeltFollower(ClosedSpline path, Transform[] links)
+    internal BeltFollower(Spline path, Transform[] links)
     {
         Path = path;
         _links = links;
     }
 
-    public ClosedSpline Path { get; }
+    public Spline Path { get; }
 
     public IReadOnlyList<Transform> Links => _links;
 

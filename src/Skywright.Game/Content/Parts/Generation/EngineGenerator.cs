@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skywright.Engine;
+using Skywright.Engine.Geometry;
 using Skywright.Engine.Rendering;
 using Skywright.Game.Hangar;
 
@@ -303,7 +304,7 @@ internal sealed class EngineGenerator
     }
 
     /// <summary>A closed loop round the pulley and the crank ring, both turning about X, in the plane x = their x.</summary>
-    private static ClosedSpline BeltPath(Vector3 pulley, float pulleyRadius, Vector3 ring, float ringRadius)
+    private static Spline BeltPath(Vector3 pulley, float pulleyRadius, Vector3 ring, float ringRadius)
     {
         var along = Vector3.Normalize(ring - pulley);
         var across = new Vector3(0f, -along.Z, along.Y);
@@ -320,10 +321,10 @@ internal sealed class EngineGenerator
             points[5 + i] = pulley + (pulleyRadius * ((MathF.Cos(angle) * along) + (MathF.Sin(angle) * across)));
         }
 
-        return new ClosedSpline(points);
+        return new Spline(points, closed: true);
     }
 
-    private void AddBeltTube(MeshBuilder detail, ClosedSpline belt, Color color)
+    private void AddBeltTube(MeshBuilder detail, Spline belt, Color color)
     {
         const int Steps = 48;
         _loft.Clear();

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Skywright.Engine;
+using Skywright.Engine.Core;
+using Skywright.Engine.Graphics;
+using Skywright.Engine.Hosting;
+using Skywright.Engine.Physics;
+using Skywright.Engine.Rendering;
+using Skywright.Engine.Scenes;
+using Skywright.Engine.Storage;
+using Skywright.Engine.Tweens;
+using Skywright.Engine.UI;
+using Skywright.Game.App.Components;
+using Skywright.Game.App.Config;
+using Skywright.Game.App.Data;
+using Skywright.Game.Content;
+using Skywright.Game.Plane;
+using Skywright.Game.Racing.Maps;
+using Skywright.Game.Racing.Racer;
+using Skywright.Game.Racing.Steering;
+using Skywright.Platform.Time;
+
+namespace Skywright.Game.Racing.FlightTest;
+
+/// <summary>
+/// A development scene for the race pieces: the test map with the player's race plane (built from the part
+/// catalogue) on the joystick and two box-plane rivals on the map's way-point lines, racing from the platform. The
+/// player starts with a speed booster lit. Opened on its own, without the game's start-up, it sets up the part
+/// catalogue over a scratch record in memory; nothing is saved.
+/// </summary>
+public static class TestMapScene
+{
+    public const string Name = "Test Map";
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var runtime = scene.Runtime;
+        var config = RaceConfig.Instance;
+        var camera = AddCamera(runtime);
+        var map = TestMap.Build(runtime, visible: true);
+        var platform = map.takeOffPlatform!;
+
+        var canvasObject = runtime.CreateObject("Canvas UI");
+        canvasObject.AddComponent<Canvas>();
+        var safeArea = UiBuilder.CreateStretched(runtime, "Safe Area", canvasObject.Transform);
+        EnsurePartCatalogue(runtime);
+        var player = RacePlaneBuilder.Create(runtime, "Player", isPlayer: true);
+        player.Transform.Position = platform.GetPlayerPosition(0).Position + new Vector3(0f, 40f, 0f); // clear of everything while it assembles
+        player.boosterFx = BoosterFlame(runtime, player);
+        var input = player.Owner.AddComponent<PlayerInputController>();
+        input.joystick = OnScreenJoystick.Create(runtime, safeArea.Transform);
+        player.Owner.GetComponent<RigidBody>()!.UseGravity = false;
+        // The catalogue comes alive with the scene, so the plane is equipped on the first frames after.
+        runtime.Tweens.Delay(0.05f, () => player.Init(12, 11, 12, 0f, () =>
+        {
+            // Stand the assembled plane on the deck by its lowest box, then race.
+            player.Owner.GetComponent<RigidBody>()!.UseGravity = true;
+            player.SetPosition(platform.GetPlayerPosition(0).Position - player.vehicle!.Offset);
+            float lowest = LowestPoint(player) - platform.GetPlayerPosition(0).Position.Y;
+            player.SetPosition(platform.GetPlayerPosition(0).Position - player.vehicle.Offset - new Vector3(0f, lowest - 0.03f, 0f));
+            player.LimitHeight(map.maxHeight);
+            player.SetupInput(input);
+            player.StartRace();
+            player.ApplyBooster(config.speedBoostMaxSpeedMultiply, config.speedBoostEnginePowerMultiply, config.speedBoostDuration);
+        })).SetLink(player.Owner);
+        player.OnFinishRace += () => player.AutoPilot(map.goal!.GetPoint(10000f));
+        camera.AddComponent<ChaseCamera>().Target = player.Transform;
+
+        for (int slot = 1; slot <= 2; slot++)
+        {
+            var rival = AddRacer(runtime, $"Rival {slot}", platform, slot, slot == 1 ? Color.FromHex("#3B7BE5") : Color.FromHex("#3BBF6A"), map);
+            var ai = rival.Owner.AddComponent<AIInputController>();
+            rival.SetupInput(ai);
+            ai.SetWayPoints(map.waypoints[slot - 1]);
+            rival.StartRace();
+            rival.OnFinishRace += () => rival.AutoPilot(map.goal!.GetPoint(10000f));
+        }
+
+        var panel = UiBuilder.CreateRect(runtime, "Readout", safeArea.Transform, new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(620f, 190f));
+        var text = UiBuilder.CreateText(runtime, "Readout Text", panel.Transform, string.Empty, 44f);
+        text.HorizontalAlignment = HorizontalAlignment.Left;
+        text.VerticalAlignment = VerticalAlignment.Top;
+        text.Color = UiBuilder.Ink;
+        var readout = panel.Owner.AddComponent<FlightReadout>();
+        readout.Plane = player.Controller;
+        readout.Text = text;
+    }
+
+    private static void EnsurePartCatalogue(GameRuntime runtime)
+    {
+        if (VehicleComponentManager.Instance is { IsDestroyed: false })
+            return;
+
+        ContentLibrary.For(runtime);
+        DataManager.Create(new MemoryKeyValueStore(), runtime.Log, new ManualWallClock(DateTimeOffset.UnixEpoch));
+        var app = runtime.CreateObject("App");
+        runtime.Scenes.KeepAcrossScenes(app);
+        SkinManager.CreateOn(app);
+        VehicleComponentManager.CreateOn(app);
+    }
+
+    private static float LowestPoint(RacingCharacter racer)
+    {
+        var colliders = new List<BoxCollider>();
+        racer.Owner.GetComponentsInChildren(colliders);
+        float lowest = float.PositiveInfinity;
+        foreach (var collider in colliders)
+            lowest = MathF.Min(lowest, collider.Bounds.Min.Y);
+        return lowest;
+    }
+
+    private static SceneObject BoosterFlame(GameRuntime runtime, RacingCharacter racer)
+    {
+        var flame = racer.boosterFx ?? runtime.CreateObject("Booster Flame", racer.Transform);
+        var cone = new MeshBuilder { Transform = Matrix4x4.CreateRotationX(-MathF.PI / 2f) };
+        cone.AddCone(0.7f, 3f, 10);
+        var renderer = flame.AddComponent<MeshRenderer>();
+        renderer.Mesh = cone.ToMesh("Booster Flame");
+        renderer.CastShadows = false;
+        renderer.Materials = [new Material("Flame") { BaseColor = Color.FromHex("#FF9A2E"), Shading = MaterialShading.Unlit }];
+        return flame;
+    }
+
+    private static SceneObject AddCamera(GameRuntime runtime)
+    {
+        var cameraObject = runtime.CreateObject("Chase Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearColor = Color.FromHex("#8FD3FF");
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.5f;
+        camera.FarClip = 7000f;
+        var sun = runtime.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
+        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
+        return cameraObject;
+    }
+
+    private static RacingCharacter AddRacer(GameRuntime runtime, string name, TakeOffPlatform platform, int slot, Color color, RaceMap map)
+    {
+        var position = platform.GetPlayerPosition(slot).Position + new Vector3(0f, 0.825f, 0f);
+        var racer = BoxRacer.Create(runtime, name, position, isPlayer: slot == 0, color);
+        racer.Init(4 + slot, 5, 6, 0f);
+        racer.SetPosition(position);
+        racer.LimitHeight(map.maxHeight);
+        return racer;
+    }
+}
