@@ -42,6 +42,6 @@ public sealed class NoAdsFollowUp(Component owner)
         data.RequestSave();
         var firstOpen = DateTime.FromBinary(game.FirstOpen);
         bool specialOfferRuns = data.Clock.Since(firstOpen) < TimeSpan.FromHours(GameConfig.Instance.specialOfferDuration);
-        (specialOfferRuns ? ShopAccess.OpenSpecialOffer : ShopAccess.OpenNoAds)?.Invoke();
+        (specialOfferRuns ? ShopAccess.OpenSpecialOffer : ShopAccess.OpenNoAds)();
     }
 }

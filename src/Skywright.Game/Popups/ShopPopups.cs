@@ -35,7 +35,7 @@ public sealed class ShopPopups
         return new ShopPopups(canvas);
     }
 
-    /// <summary>Hands them to <paramref name="registry"/>, and the shop's openers to <see cref="ShopAccess"/>.</summary>
+    /// <summary>Hands them to <paramref name="registry"/>.</summary>
     public void Register(PopupController registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
@@ -45,8 +45,5 @@ public sealed class ShopPopups
         registry.PopupSkins = Skins;
         registry.PopupBuyBooster = BuyBooster;
         registry.PopupUnlockSkin = UnlockSkin;
-        ShopAccess.OpenShop = Shop.Show;
-        ShopAccess.OpenNoAds = NoAds.Show;
-        ShopAccess.OpenSpecialOffer = SpecialOffer.Show;
     }
 }

@@ -26,6 +26,7 @@ public static class BoostButtonBuilder
         picture.Texture = PopupLayout.Art.Get(art);
         picture.CornerRadius = 36f;
         var button = rect.Owner.AddComponent<UiButton>();
+        rect.Owner.AddComponent<UIButtonEffect>();
 
         var fillRect = UiBuilder.CreateStretched(runtime, "Fill", rect.Transform);
         var fill = fillRect.Owner.AddComponent<UiImage>();

@@ -4,6 +4,7 @@ using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
+using Skywright.Game.Hud;
 using Skywright.Game.Popups;
 
 namespace Skywright.Game.Hangar.Offers;
@@ -29,6 +30,7 @@ public static class ButtonOfferBuilder
         // The clickable area is clear, so the highlight can lie between it and the frame.
         rect.Owner.AddComponent<UiImage>().Color = new Color(0f, 0f, 0f, 0f);
         var button = rect.Owner.AddComponent<UiButton>();
+        rect.Owner.AddComponent<UIButtonEffect>();
         var frame = Passive(UiBuilder.CreateStretched(runtime, "Frame", rect.Transform).Owner.AddComponent<UiImage>());
         frame.Color = Frame;
         frame.CornerRadius = 36f;

@@ -97,7 +97,7 @@ public sealed class HangarScreenTests
         hangar.Host.Advance(1f);
         Assert.Equal(0, controller.TapCount);
 
-        GameInfo.isAutoTap = true;
+        (GameInfo.isAutoTap, GameInfo.autoTapDuration) = (true, 60f);
         try
         {
             hangar.Host.QuickTap(sky);
@@ -106,7 +106,7 @@ public sealed class HangarScreenTests
         }
         finally
         {
-            GameInfo.isAutoTap = false;
+            (GameInfo.isAutoTap, GameInfo.autoTapDuration) = (false, 0f);
         }
     }
 
