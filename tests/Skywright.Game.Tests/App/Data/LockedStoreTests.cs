@@ -68,7 +68,9 @@ public sealed class LockedStoreTests : IDisposable
             partsOnBoard = HangarHost.Record.Parts.Count;
             coins = HangarHost.Coins;
             Assert.Equal(4, partsOnBoard);
-            Assert.True(frames.Longest < TimeSpan.FromMilliseconds(50), $"a frame took {frames.Longest.TotalMilliseconds:F0} ms");
+            // A frame that waited on the locked file would take the connection's busy wait (a second) or more; the
+            // bound leaves room for a loaded machine's scheduling, which says nothing about saving.
+            Assert.True(frames.Longest < TimeSpan.FromMilliseconds(250), $"a frame took {frames.Longest.TotalMilliseconds:F0} ms");
             Assert.Single(_logSink.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("locked", StringComparison.Ordinal));
         }
 
