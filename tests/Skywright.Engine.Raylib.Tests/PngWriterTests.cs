@@ -4,6 +4,7 @@ using EngineImage = Skywright.Engine.Rendering.Image;
 
 namespace Skywright.Engine.Raylib.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed unsafe class PngWriterTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "skywright-png-" + Guid.NewGuid().ToString("N"));
