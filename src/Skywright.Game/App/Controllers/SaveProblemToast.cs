@@ -36,7 +36,7 @@ public sealed class SaveProblemToast : Component, IFrameUpdate
         var canvas = UiBuilder.CreateCanvas(runtime, "Save Problem Toast", parent, SortOrder);
         var strip = UiBuilder.CreateRect(runtime, "Strip", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1000f, 200f));
         var background = strip.Owner.AddComponent<UiImage>();
-        background.Color = new Color(0.55f, 0.08f, 0.08f, 0.9f);
+        background.Color = new Color(0.55f, 0.08f, 0.08f, 1f);
         background.RaycastTarget = false;
         var text = UiBuilder.CreateText(runtime, "Text", strip.Transform, string.Empty, 40f);
         text.WordWrap = true;
