@@ -10,7 +10,7 @@ namespace Skywright.Game.Popups;
 
 public sealed partial class PopupDebug
 {
-    private const float LabelX = -330f;
+    private const float LabelX = -315f;
     private const float RowGap = 140f;
     private const float FontSize = 42f;
     private const float AddX = 365f;
@@ -68,7 +68,7 @@ public sealed partial class PopupDebug
         popup.ShowUIButton = Button(panel, "Show UI", "SHOW", UiArtNames.ButtonBlue, new Vector2(-5f, y), 290f);
         popup.HideUIButton = Button(panel, "Hide UI", "HIDE", UiArtNames.ButtonGrey, new Vector2(295f, y), 290f);
 
-        y -= RowGap + 20f;
+        y -= RowGap + 10f;
         popup.PanelTest = BuildPanelTest(panel, y);
         return popup;
     }
