@@ -15,7 +15,7 @@ namespace Skywright.Game.Hangar;
 
 /// <summary>
 /// The hangar's store buttons at the sides, under the boost buttons and the part offer: the shop (glowing while a
-/// gift is ready), the special offer, no ads and the paint screen. The offer buttons stay hidden once what they sell
+/// gift is ready), the special offer, no ads, the paint screen and the settings. The offer buttons stay hidden once what they sell
 /// is owned.
 /// </summary>
 public static class HangarShopButtons
@@ -52,6 +52,8 @@ public static class HangarShopButtons
         noAds.Clicked += () => PopupController.Instance?.PopupNoAds?.Show();
         var skins = Button(parent, "Btn Skins", "PAINT", UiArtNames.ButtonBlue, Right, -856f);
         skins.Clicked += () => PopupController.Instance?.PopupSkins?.Show();
+        var setting = Button(parent, "Btn Setting", "MENU", UiArtNames.ButtonGrey, Left, -916f);
+        setting.Clicked += () => PopupController.Instance?.PopupSetting?.Show();
 
         controller.BtnNoAds = noAds.Owner;
         controller.BtnSpecialOffer = offer.Owner;

@@ -38,6 +38,7 @@ public static class AppControllers
         var noInternet = PopupNoInternet.Build(canvas);
         var shop = ShopPopups.Build(canvas);
         var rewards = RewardPopups.Build(canvas);
+        var debug = PopupDebug.Build(canvas);
         var registry = popups.AddComponent<PopupController>();
         shop.Register(registry);
         rewards.Register(registry);
@@ -48,6 +49,7 @@ public static class AppControllers
         registry.PopupPause = pause;
         registry.PopupLoading = loading;
         registry.PopupNoInternet = noInternet;
+        registry.PopupDebug = debug;
 
         var console = InGameLogConsole.Build(app.Transform);
         var frameRate = FrameRateOverlay.Build(app.Transform);
