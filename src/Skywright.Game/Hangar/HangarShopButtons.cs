@@ -20,7 +20,7 @@ namespace Skywright.Game.Hangar;
 /// </summary>
 public static class HangarShopButtons
 {
-    private static readonly Vector2 Size = new(160f, 104f);
+    private static readonly Vector2 Size = new(160f, 92f);
 
     // Under the boost buttons on the left and the part offer on the right.
     private static readonly Vector2 Left = new(0f, 1f);
@@ -31,7 +31,7 @@ public static class HangarShopButtons
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(controller);
         var parent = context.CanvasRect.Transform;
-        var shop = Button(parent, "Btn Shop", "SHOP", UiArtNames.ButtonYellow, Right, -740f);
+        var shop = Button(parent, "Btn Shop", "SHOP", UiArtNames.ButtonYellow, Right, -760f);
         var glow = UiBuilder.CreateRect(context.Runtime, "Highlight", shop.Transform, new Vector2(0.5f), Vector2.Zero, Size + new Vector2(28f, 28f));
         glow.Transform.SetAsFirstSibling();
         var glowImage = glow.Owner.AddComponent<UiImage>();
@@ -46,13 +46,13 @@ public static class HangarShopButtons
             OrvoMOD.Analytics.LogEvent(CUSTOM_ANALYTIC_EVENTS.CLICK_BUTTON_SHOP);
         };
 
-        var offer = Button(parent, "Btn Special Offer", "OFFER", UiArtNames.ButtonRed, Left, -676f);
+        var offer = Button(parent, "Btn Special Offer", "OFFER", UiArtNames.ButtonRed, Left, -668f);
         offer.Clicked += () => PopupController.Instance?.PopupSpecialOffer?.Show();
-        var noAds = Button(parent, "Btn No Ads", "NO ADS", UiArtNames.ButtonPurple, Left, -796f);
+        var noAds = Button(parent, "Btn No Ads", "NO ADS", UiArtNames.ButtonPurple, Left, -770f);
         noAds.Clicked += () => PopupController.Instance?.PopupNoAds?.Show();
-        var skins = Button(parent, "Btn Skins", "PAINT", UiArtNames.ButtonBlue, Right, -856f);
+        var skins = Button(parent, "Btn Skins", "PAINT", UiArtNames.ButtonBlue, Right, -862f);
         skins.Clicked += () => PopupController.Instance?.PopupSkins?.Show();
-        var setting = Button(parent, "Btn Setting", "MENU", UiArtNames.ButtonGrey, Left, -916f);
+        var setting = Button(parent, "Btn Setting", "MENU", UiArtNames.ButtonGrey, Left, -872f);
         setting.Clicked += () => PopupController.Instance?.PopupSetting?.Show();
 
         controller.BtnNoAds = noAds.Owner;
