@@ -22,7 +22,7 @@ public sealed class RaceMapManager : Component
     /// <summary>The label of each built-in map group, by group number, for log lines and tools.</summary>
     public static readonly IReadOnlyList<KeyValuePair<string, int>> AvailableMap =
     [
-        new("Racetrack Town", 0),
+        new("Speedway Town", 0),
         new("Grand Canyon", 1),
         new("Pearl Harbor", 2),
         new("Island Glacier", 3),
