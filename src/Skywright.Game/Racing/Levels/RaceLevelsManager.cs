@@ -88,7 +88,7 @@ public sealed class RaceLevelsManager : Component
                 body = tiers[0] - 1,
                 wing = tiers[1] - 1,
                 engine = tiers[2] - 1,
-                skin = RandomSkin(),
+                skin = RandomSkin(random),
                 aiConfig = behaviours.Next() ?? new AIConfig(),
             });
         }
@@ -124,9 +124,14 @@ public sealed class RaceLevelsManager : Component
         return FixedLevels.Count > 0 ? FixedLevels[^1] : new RaceLevelConfig();
     }
 
-    private static SkinSet RandomSkin()
+    // Default paint until the skin catalogue has arrived.
+    private SkinSet RandomSkin(Random random)
     {
         var skins = SkinManager.Instance;
-        return skins is { IsLoaded: true } ? new SkinSet(skins.GetRandomSkinSet()) : new SkinSet();
+        if (skins is not { IsLoaded: true } || skins.Runtime != Runtime)
+            return new SkinSet();
+
+        var sets = skins.SkinSets;
+        return new SkinSet(sets[random.Next(sets.Count)]);
     }
 }

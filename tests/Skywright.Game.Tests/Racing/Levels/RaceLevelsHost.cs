@@ -3,14 +3,16 @@ using Skywright.Engine.Logging;
 using Skywright.Engine.Storage;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
+using Skywright.Game.Plane;
 using Skywright.Game.Racing.Levels;
 using Skywright.Game.Tests.App;
+using Skywright.Game.Tests.Content;
 
 namespace Skywright.Game.Tests.Racing.Levels;
 
 /// <summary>
 /// A headless run whose app object carries the race levels and race map managers, for a game record at a given race
-/// level and a random source of a given seed. The map manager starts on the first frame, which <see cref="Start"/>
+/// level and a random source of a given seed, and the skin catalogue when asked for. The map manager starts on the first frame, which <see cref="Start"/>
 /// steps. Restores the configuration's map order, swap switch and tier addition when disposed.
 /// </summary>
 internal sealed class RaceLevelsHost : IDisposable
@@ -19,7 +21,7 @@ internal sealed class RaceLevelsHost : IDisposable
     private readonly bool _enableSwapMaps = RaceConfig.Instance.enableSwapMaps;
     private readonly int _totalTierAddition = RaceConfig.Instance.totalTierAddition;
 
-    public RaceLevelsHost(int seed, int levelRace, int body = 0, int wing = 0, int engine = 0)
+    public RaceLevelsHost(int seed, int levelRace, int body = 0, int wing = 0, int engine = 0, bool withSkins = false)
     {
         Log.AddSink(LogSink);
         var store = new MemoryKeyValueStore();
@@ -34,7 +36,16 @@ internal sealed class RaceLevelsHost : IDisposable
         Host.Runtime.Scenes.KeepAcrossScenes(app);
         Levels = RaceLevelsManager.CreateOn(app);
         Maps = RaceMapManager.CreateOn(app);
+        if (!withSkins)
+            return;
+
+        SharedContent.Library.Register(Host.Runtime.Assets);
+        Skins = SkinManager.CreateOn(app);
+        Host.RunUntil(() => Skins.IsLoaded, 2f, "the skin catalogue");
     }
+
+    /// <summary>The skin catalogue, when asked for.</summary>
+    public SkinManager? Skins { get; }
 
     public HeadlessHost Host { get; }
 

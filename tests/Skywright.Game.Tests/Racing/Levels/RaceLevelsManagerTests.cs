@@ -100,6 +100,27 @@ public sealed class RaceLevelsManagerTests
     }
 
     [Fact]
+    public void Rivals_wear_the_ready_made_skin_sets_of_the_catalogue()
+    {
+        var worn = new HashSet<string>();
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            using var host = new RaceLevelsHost(seed, 6, 3, 3, 3, withSkins: true);
+            var sets = host.Skins!.SkinSets.Select(set => (set.BodySkin, set.BodySkin, set.EngineSkin, set.StickerSkin)).ToList();
+
+            host.Levels.CalculateEnemies();
+
+            foreach (var skin in host.Levels.Enemies.Select(rival => rival.skin!))
+            {
+                Assert.Contains((skin.bodySkin, skin.wingSkin, skin.engineSkin, skin.stickerSkin), sets);
+                worn.Add(skin.ToString());
+            }
+        }
+
+        Assert.True(worn.Count > 1, "every rival wore the same skins");
+    }
+
+    [Fact]
     public void A_level_without_behaviours_or_random_levels_still_gives_two_rivals()
     {
         using var host = new RaceLevelsHost(3, 30, 6, 6, 6);
