@@ -5,6 +5,7 @@ using Skywright.Game.App.Quality;
 using Skywright.Game.Content;
 using Skywright.Game.Plane;
 using Skywright.Game.Popups;
+using Skywright.Game.Racing.Levels;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -26,6 +27,8 @@ public static class AppControllers
         app.AddComponent<AutoDetectQuality>();
         SkinManager.CreateOn(app);
         VehicleComponentManager.CreateOn(app);
+        RaceLevelsManager.CreateOn(app);
+        RaceMapManager.CreateOn(app);
 
         var popups = UiBuilder.CreateCanvas(runtime, "Popups", app.Transform, PopupSortOrder);
         var canvas = popups.Transform;

@@ -6,6 +6,7 @@ using Skywright.Engine.Tweens;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Helpers;
+using Skywright.Game.Racing.Levels;
 
 namespace Skywright.Game.Hangar.World;
 
@@ -79,7 +80,7 @@ public sealed class MainEnvironment : Component, IFrameUpdate
         if (!IsTestMode)
             CurrentMap = CustomFunction.RepeatInt(DataManager.Instance.SaveGameData.levelRace / RaceLevelsPerMap, Maps.Count, Runtime.Log);
 
-        var order = MapOrder();
+        var order = MapGroupOrder.Resolve(GameConfig.Instance.customMapsOrder, Maps.Count, Runtime.Log);
         int position = (uint)CurrentMap < (uint)Maps.Count ? CurrentMap : order.Count - 1;
         _currentMapData = Maps[order[position]];
         _mapSpeed = GameConfig.Instance.mapSpeed;
@@ -140,49 +141,6 @@ public sealed class MainEnvironment : Component, IFrameUpdate
         rendering.Fog = map.FogMaterial with { StartHeight = map.FogMaterial.StartHeight + ground, EndHeight = map.FogMaterial.EndHeight + ground };
         Sky?.Show(map);
     }
-
-    /// <summary>
-    /// The configured map order when it names a map at every position the choice can reach, else the built-in one;
-    /// where that does not fit the maps either, each position shows its own map.
-    /// </summary>
-    private IReadOnlyList<int> MapOrder()
-    {
-        var configured = GameConfig.Instance.customMapsOrder;
-        if (Fits(configured))
-            return configured;
-
-        var builtIn = new GameConfig().customMapsOrder;
-        IReadOnlyList<int> fallback = Fits(builtIn) ? builtIn : Identity(Maps.Count);
-        Runtime.Log.Warning(
-            $"The map order [{Describe(configured)}] does not name one of the {Maps.Count.ToString(CultureInfo.InvariantCulture)} maps at every position; using [{Describe(fallback)}].");
-        return fallback;
-    }
-
-    private bool Fits(IReadOnlyList<int>? order)
-    {
-        if (order is null || order.Count < Maps.Count)
-            return false;
-
-        for (int i = 0; i < order.Count; i++)
-        {
-            if ((uint)order[i] >= (uint)Maps.Count)
-                return false;
-        }
-
-        return true;
-    }
-
-    private static int[] Identity(int count)
-    {
-        var order = new int[count];
-        for (int i = 0; i < count; i++)
-            order[i] = i;
-
-        return order;
-    }
-
-    private static string Describe(IReadOnlyList<int>? order) =>
-        order is null ? string.Empty : string.Join(", ", order.Select(static index => index.ToString(CultureInfo.InvariantCulture)));
 
     private void SpawnSegment()
     {
