@@ -120,7 +120,7 @@ internal static class RacingHudBuilder
         text.OutlineColor = Dark;
         text.OutlineWidth = 4f;
 
-        dial.MaxSpeed = 200f;
+        dial.MaxSpeed = 250f;
         dial.Arrow = needle.Transform;
         dial.SpeedText = text;
         dial.SpeedometerFill = fill;
@@ -142,7 +142,9 @@ internal static class RacingHudBuilder
         var image = rect.Owner.AddComponent<UiImage>();
         image.Texture = PopupLayout.Art.Get(UiArtNames.ButtonYellow);
         image.CornerRadius = 130f;
-        var label = UiBuilder.CreateText(runtime, "Label", rect.Transform, "BOOST", 58f);
+        // The word sits above the cool-down's time so the two never overlap.
+        var word = UiBuilder.CreateRect(runtime, "Word", rect.Transform, new Vector2(0.5f), new Vector2(0f, 25f), new Vector2(240f, 80f));
+        var label = UiBuilder.CreateText(runtime, "Label", word.Transform, "BOOST", 58f);
         label.OutlineColor = Dark;
         label.OutlineWidth = 5f;
         var button = rect.Owner.AddComponent<UiButton>();
@@ -152,18 +154,19 @@ internal static class RacingHudBuilder
         shade.Color = Dark.WithAlpha(0.6f);
         shade.CornerRadius = 130f;
         shade.FillMethod = FillMethod.Radial360;
-        var cooldownText = UiBuilder.CreateText(runtime, "Cooldown Text", rect.Transform, string.Empty, 60f);
+        var time = UiBuilder.CreateRect(runtime, "Time", rect.Transform, new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(240f, 70f));
+        var cooldownText = UiBuilder.CreateText(runtime, "Cooldown Text", time.Transform, string.Empty, 52f);
         cooldownText.OutlineColor = Dark;
         cooldownText.OutlineWidth = 5f;
 
-        var free = UiBuilder.CreateRect(runtime, "Free", rect.Transform, Vector2.One, new Vector2(10f, 10f), new Vector2(96f, 96f));
+        var free = UiBuilder.CreateRect(runtime, "Free", rect.Transform, Vector2.One, new Vector2(24f, 24f), new Vector2(96f, 96f));
         var freeImage = free.Owner.AddComponent<UiImage>();
         freeImage.Color = Color.FromHex("#3BBF6A");
         freeImage.CornerRadius = 48f;
         var count = UiBuilder.CreateText(runtime, "Count", free.Transform, "0", 58f);
         count.OutlineColor = Dark;
         count.OutlineWidth = 4f;
-        var ad = UiBuilder.CreateRect(runtime, "Ad", rect.Transform, Vector2.One, new Vector2(10f, 10f), new Vector2(96f, 96f));
+        var ad = UiBuilder.CreateRect(runtime, "Ad", rect.Transform, Vector2.One, new Vector2(24f, 24f), new Vector2(96f, 96f));
         ad.Owner.AddComponent<UiImage>().Texture = PopupLayout.Art.Get(UiArtNames.Ad);
 
         var booster = rect.Owner.AddComponent<ButtonCooldownAd>();
