@@ -15,7 +15,9 @@ public sealed class Speedometer : Component
     private float _startFillAmount;
     private float _angleStart;
 
-    // The reading on show in tenths, so the text is formatted again only when it changes.
+    // The reading on show in tenths, so the text changes only when it does, and each reading's text made once: the
+    // readings are bounded by the dial's range, and a race sweeps the same ones again and again.
+    private readonly Dictionary<long, string> _readings = [];
     private long _shownTenths = long.MinValue;
 
     private float _fillAngle;
@@ -90,6 +92,12 @@ public sealed class Speedometer : Component
             return;
 
         _shownTenths = tenths;
-        text.Text = reading.ToString("F1", CultureInfo.InvariantCulture);
+        if (!_readings.TryGetValue(tenths, out var shown))
+        {
+            shown = (tenths / 10d).ToString("F1", CultureInfo.InvariantCulture);
+            _readings[tenths] = shown;
+        }
+
+        text.Text = shown;
     }
 }

@@ -163,6 +163,33 @@ public sealed class RacingHudTests
         Assert.False(hud.Speedometer.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void A_race_of_updates_allocates_nothing_once_the_dial_has_shown_its_readings()
+    {
+        var hud = BuildHud();
+        hud.AppearGameComponents();
+        for (int id = 0; id < 3; id++)
+            hud.RacingProgress!.AddTarget(id, id == 0);
+
+        void Race()
+        {
+            for (int frame = 0; frame <= 600; frame++)
+            {
+                float share = frame / 600f;
+                for (int id = 0; id < 3; id++)
+                    hud.RacingProgress!.UpdateProgress(id, share * (1f - (0.1f * id)), id == 0);
+
+                hud.RacingRank!.UpdateRank(frame % 3);
+                hud.Speedometer!.SetSpeed(hud.Speedometer.MaxSpeed * MathF.Sin(share * MathF.PI));
+            }
+        }
+
+        Race();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Race();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static string Lit(RaceCountdown countdown) =>
         countdown.Red!.ActiveSelf ? "red" : countdown.Yellow!.ActiveSelf ? "yellow" : countdown.Green!.ActiveSelf ? "green" : "none";
 
