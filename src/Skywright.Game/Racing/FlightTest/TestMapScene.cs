@@ -11,9 +11,12 @@ using Skywright.Engine.Tweens;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.App.Config;
+using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Content;
 using Skywright.Game.Plane;
+using Skywright.Game.Popups;
+using Skywright.Game.Racing.Hud;
 using Skywright.Game.Racing.Maps;
 using Skywright.Game.Racing.Racer;
 using Skywright.Game.Racing.Steering;
@@ -24,7 +27,8 @@ namespace Skywright.Game.Racing.FlightTest;
 /// <summary>
 /// A development scene for the race pieces: the test map with the player's race plane (built from the part
 /// catalogue) on the joystick and two box-plane rivals on the map's way-point lines, racing from the platform. The
-/// player starts with a speed booster lit. Opened on its own, without the game's start-up, it sets up the part
+/// race starts at the countdown's GO! with the player's speed booster lit, under the race's head-up display.
+/// Opened on its own, without the game's start-up, it sets up the part
 /// catalogue over a scratch record in memory; nothing is saved.
 /// </summary>
 public static class TestMapScene
@@ -51,19 +55,37 @@ public static class TestMapScene
         input.joystick = OnScreenJoystick.Create(runtime, safeArea.Transform);
         player.Owner.GetComponent<RigidBody>()!.UseGravity = false;
         // The catalogue comes alive with the scene, so the plane is equipped on the first frames after.
+        var hud = RacingHudBuilder.Build(runtime, safeArea.Transform);
+        if (PopupController.Instance is null)
+            hud.Pause = PopupPause.Build(canvasObject.Transform);
+        var rivals = new List<RacingCharacter>();
+
+        // The catalogue comes alive with the scene, so the plane is equipped on the first frames after.
         runtime.Tweens.Delay(0.05f, () => player.Init(12, 11, 12, 0f, () =>
         {
-            // Stand the assembled plane on the deck by its lowest box, then race.
+            // Stand the assembled plane on the deck by its lowest box, then count down to the start.
             player.Owner.GetComponent<RigidBody>()!.UseGravity = true;
             player.SetPosition(platform.GetPlayerPosition(0).Position - player.vehicle!.Offset);
             float lowest = LowestPoint(player) - platform.GetPlayerPosition(0).Position.Y;
             player.SetPosition(platform.GetPlayerPosition(0).Position - player.vehicle.Offset - new Vector3(0f, lowest - 0.03f, 0f));
             player.LimitHeight(map.maxHeight);
             player.SetupInput(input);
-            player.StartRace();
-            player.ApplyBooster(config.speedBoostMaxSpeedMultiply, config.speedBoostEnginePowerMultiply, config.speedBoostDuration);
+            CountDown(hud, () =>
+            {
+                player.StartRace();
+                player.ApplyBooster(config.speedBoostMaxSpeedMultiply, config.speedBoostEnginePowerMultiply, config.speedBoostDuration);
+                foreach (var rival in rivals)
+                    rival.StartRace();
+            });
         })).SetLink(player.Owner);
-        player.OnFinishRace += () => player.AutoPilot(map.goal!.GetPoint(10000f));
+        player.OnFinishRace += () =>
+        {
+            hud.Hide();
+            player.AutoPilot(map.goal!.GetPoint(10000f));
+        };
+        player.OnTakeOffEvent += () => runtime.Tweens.Delay(config.raceDelayActiveInput, hud.AppearGameComponents).SetLink(hud.Owner);
+        player.OnCrash += hud.ShowCrashEffect;
+        player.OnReset += hud.HideCrashEffect;
         camera.AddComponent<ChaseCamera>().Target = player.Transform;
 
         for (int slot = 1; slot <= 2; slot++)
@@ -72,18 +94,52 @@ public static class TestMapScene
             var ai = rival.Owner.AddComponent<AIInputController>();
             rival.SetupInput(ai);
             ai.SetWayPoints(map.waypoints[slot - 1]);
-            rival.StartRace();
+            rivals.Add(rival);
             rival.OnFinishRace += () => rival.AutoPilot(map.goal!.GetPoint(10000f));
         }
 
-        var panel = UiBuilder.CreateRect(runtime, "Readout", safeArea.Transform, new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(620f, 190f));
-        var text = UiBuilder.CreateText(runtime, "Readout Text", panel.Transform, string.Empty, 44f);
-        text.HorizontalAlignment = HorizontalAlignment.Left;
-        text.VerticalAlignment = VerticalAlignment.Top;
-        text.Color = UiBuilder.Ink;
-        var readout = panel.Owner.AddComponent<FlightReadout>();
-        readout.Plane = player.Controller;
-        readout.Text = text;
+        FeedHud(hud, map, player, rivals);
+        BoostButton(hud, player, config);
+    }
+
+    private static void CountDown(RacingHUD hud, Action start)
+    {
+        var countdown = hud.RacingCountdown!;
+        countdown.Show();
+        hud.Runtime.Tweens.Delay(1.5f, () => countdown.StartCountdown(() =>
+        {
+            start();
+            hud.Show();
+        })).SetRealTime().SetLink(hud.Owner);
+    }
+
+    private static void FeedHud(RacingHUD hud, RaceMap map, RacingCharacter player, List<RacingCharacter> rivals)
+    {
+        var feed = hud.Owner.AddComponent<TestMapHudFeed>();
+        feed.Hud = hud;
+        feed.Path = map.path;
+        feed.Racers.Add(player);
+        feed.Racers.AddRange(rivals);
+        for (int id = 0; id < feed.Racers.Count; id++)
+            hud.RacingProgress!.AddTarget(id, id == 0);
+    }
+
+    /// <summary>Two free boosts, then the advert look; each press lights the booster and cools the button down.</summary>
+    private static void BoostButton(RacingHUD hud, RacingCharacter player, RaceConfig config)
+    {
+        var boost = hud.BtnSpeedBoost!;
+        int free = 2;
+        boost.SetFreeCount(free);
+        boost.Button!.Clicked += () =>
+        {
+            if (!player.IsFlying || player.IsCrashed || boost.IsCooldown)
+                return;
+
+            free = Math.Max(0, free - 1);
+            boost.SetFreeCount(free);
+            player.ApplyBooster(config.speedBoostMaxSpeedMultiply, config.speedBoostEnginePowerMultiply, config.speedBoostDuration);
+            boost.SetCooldown(config.speedBoostDuration, config.speedBoostDuration, withAnimation: true);
+        };
     }
 
     private static void EnsurePartCatalogue(GameRuntime runtime)
