@@ -85,7 +85,8 @@ public static class RaceMapBuilder
         switch (piece.Kind)
         {
             case RaceMapPieceKind.CheckPoint:
-                Gate<CheckPoint>(runtime, root, $"Check Point {index}", piece);
+                Gate<CheckPoint>(runtime, root, $"Check Point {index}", piece).obstacleLayers =
+                    runtime.Layers.Mask("Default", RaceLayers.EnvironmentsName, RaceLayers.ObstacleName);
                 break;
             case RaceMapPieceKind.CoinLine:
                 var line = Place(runtime, root, $"Coin Line {index}", piece);

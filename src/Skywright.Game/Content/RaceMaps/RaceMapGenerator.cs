@@ -41,8 +41,8 @@ public static class RaceMapGenerator
         track.Straight(900f, 100f);
         pieces.Add(track.Piece(RaceMapPieceKind.CoinLine, 500f));
 
-        float target = 6000f + (600f * difficulty) + (random.NextSingle() * 400f);
-        for (int k = 1; track.Length < target; k++)
+        float target = 5000f + (500f * difficulty) + (random.NextSingle() * 400f);
+        for (int k = 1; track.Length + 1000f < target; k++)
         {
             float start = track.Length;
             float length = 800f + (random.NextSingle() * 200f);

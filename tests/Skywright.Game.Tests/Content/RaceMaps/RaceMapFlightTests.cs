@@ -4,10 +4,11 @@ using Skywright.Game.Content.RaceMaps;
 using Skywright.Game.Racing.Maps;
 using Skywright.Game.Racing.Racer;
 using Skywright.Game.Racing.Steering;
+using Xunit.Abstractions;
 
 namespace Skywright.Game.Tests.Content.RaceMaps;
 
-public sealed class RaceMapFlightTests
+public sealed class RaceMapFlightTests(ITestOutputHelper output)
 {
     public static TheoryData<int> AllMaps()
     {
@@ -38,7 +39,11 @@ public sealed class RaceMapFlightTests
             string name = racer.Owner.Name;
             racer.OnCrash += () => events.Add($"{name} crash at {racer.Transform.Position} after frame {host.Runtime.Time.FrameCount}");
             racer.OnReset += () => events.Add($"{name} reset at {racer.Transform.Position} after frame {host.Runtime.Time.FrameCount}");
-            racer.OnFinishRace += () => racer.AutoPilot(map.goal!.GetPoint(10000f)); // as the race does
+            racer.OnFinishRace += () =>
+            {
+                output.WriteLine($"{name} finished map {index} after {host.Runtime.Time.FrameCount * 0.02f:0.0} s");
+                racer.AutoPilot(map.goal!.GetPoint(10000f)); // as the race does
+            };
             racers[i] = racer;
         }
 
