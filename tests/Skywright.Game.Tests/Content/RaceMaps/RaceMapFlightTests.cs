@@ -29,6 +29,7 @@ public sealed class RaceMapFlightTests(ITestOutputHelper output)
         var lines = new[] { host.Runtime.Find("Player Line")!.GetComponent<WayPoints>()!, map.waypoints[0], map.waypoints[1] };
         var events = new List<string>();
         var racers = new RacingCharacter[3];
+        var finishTimes = new List<float>();
         for (int i = 0; i < 3; i++)
         {
             var slot = map.takeOffPlatform!.GetPlayerPosition(i).Position + new Vector3(0f, 0.825f, 0f);
@@ -41,7 +42,8 @@ public sealed class RaceMapFlightTests(ITestOutputHelper output)
             racer.OnReset += () => events.Add($"{name} reset at {racer.Transform.Position} after frame {host.Runtime.Time.FrameCount}");
             racer.OnFinishRace += () =>
             {
-                output.WriteLine($"{name} finished map {index} after {host.Runtime.Time.FrameCount * 0.02f:0.0} s");
+                finishTimes.Add(host.Runtime.Time.FrameCount * 0.02f);
+                output.WriteLine($"{name} finished map {index} after {finishTimes[^1]:0.0} s");
                 racer.AutoPilot(map.goal!.GetPoint(10000f)); // as the race does
             };
             racers[i] = racer;
@@ -61,5 +63,6 @@ public sealed class RaceMapFlightTests(ITestOutputHelper output)
 
         Assert.Empty(events);
         Assert.All(racers, r => Assert.True(r.IsFinished));
+        Assert.All(finishTimes, t => Assert.InRange(t, 50f, 100f)); // a race of about a minute or a minute and a half
     }
 }
