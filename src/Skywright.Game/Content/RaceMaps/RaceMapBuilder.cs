@@ -12,8 +12,9 @@ namespace Skywright.Game.Content.RaceMaps;
 
 /// <summary>
 /// Builds a <see cref="RaceMapLayout"/> into the scene being built as a <see cref="RaceMap"/>: the ground in the
-/// group's colour (water that respawns for the harbour and the glacier), the raised platform with its three slots,
-/// the centre line, one way-point line per rival, the pieces and the goal. Sizes are world units.
+/// group's colour (water that respawns for the harbour and the glacier) over a wider out-of-bounds floor that
+/// respawns, the raised platform with its three slots, the centre line, one way-point line per rival, the pieces and
+/// the goal. Sizes are world units.
 /// </summary>
 public static class RaceMapBuilder
 {
@@ -78,6 +79,10 @@ public static class RaceMapBuilder
         var ground = Solid(runtime, root, "Ground", center, size, visible ? GroundColors[layout.Group] : null);
         if (RaceMapCatalogue.HasWater(layout.Group))
             ground.Owner.Tag = RaceLayers.RespawnTag;
+
+        // Past the ground's edge a plane falls onto a floor that puts it back at its last checkpoint.
+        var floor = Solid(runtime, root, "Out of Bounds", center with { Y = -40f }, new Vector3(size.X + 40000f, 2f, size.Z + 40000f), null);
+        floor.Owner.Tag = RaceLayers.RespawnTag;
     }
 
     private static void AddPiece(GameRuntime runtime, SceneObject root, RaceLayers layers, RaceMapPiece piece, PoolTemplate coin, bool visible, int index)
