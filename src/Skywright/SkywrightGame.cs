@@ -6,6 +6,7 @@ using Skywright.Game.App;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Loading;
 using Skywright.Game.App.Sdk;
+using Skywright.Game.Content.RaceMaps;
 using Skywright.Game.Hangar;
 using Skywright.Game.Racing.FlightTest;
 using Skywright.Platform;
@@ -20,7 +21,7 @@ namespace Skywright;
 internal static class SkywrightGame
 {
     /// <summary>The scenes <c>--scene</c> can open: the SDK's demonstrations.</summary>
-    public static IReadOnlyList<string> DevelopmentScenes => OrvoDemoScenes.Names;
+    public static IReadOnlyList<string> DevelopmentScenes { get; } = [.. OrvoDemoScenes.Names, .. RaceMapScenes.Names];
 
     /// <param name="runtime">The game, before its first frame.</param>
     /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
@@ -63,6 +64,7 @@ internal static class SkywrightGame
         OrvoDemoScenes.Register(runtime.Scenes);
         runtime.Scenes.Register(FlightTestScene.Name, FlightTestScene.Build);
         runtime.Scenes.Register(TestMapScene.Name, TestMapScene.Build);
+        RaceMapScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(startScene ?? SceneNames.Begin);
     }
 }

@@ -35,13 +35,17 @@ public static class TestMapScene
 {
     public const string Name = "Test Map";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, runtime => TestMap.Build(runtime, visible: true));
+
+    /// <summary>The same race on the map <paramref name="buildMap"/> makes, visible, in the scene being built.</summary>
+    public static void Build(Scene scene, Func<GameRuntime, RaceMap> buildMap)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(buildMap);
         var runtime = scene.Runtime;
         var config = RaceConfig.Instance;
         var camera = AddCamera(runtime);
-        var map = TestMap.Build(runtime, visible: true);
+        var map = buildMap(runtime);
         var platform = map.takeOffPlatform!;
 
         var canvasObject = runtime.CreateObject("Canvas UI");

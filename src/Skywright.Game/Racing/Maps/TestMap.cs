@@ -148,7 +148,7 @@ public static class TestMap
         trigger.IsTrigger = true;
     }
 
-    private static PoolTemplate CoinTemplate(bool visible) => new("Coin", (runtime, parent) =>
+    internal static PoolTemplate CoinTemplate(bool visible) => new("Coin", (runtime, parent) =>
     {
         var coin = runtime.CreateObject("Coin", parent);
         var sphere = coin.AddComponent<SphereCollider>();
@@ -160,7 +160,7 @@ public static class TestMap
         return coin;
     });
 
-    private static void AddMesh(SceneObject obj, Vector3 size, Color color)
+    internal static void AddMesh(SceneObject obj, Vector3 size, Color color)
     {
         var builder = new MeshBuilder();
         builder.AddBox(size);
@@ -169,7 +169,7 @@ public static class TestMap
         renderer.Materials = [new Material(obj.Name) { BaseColor = color }];
     }
 
-    private static void AddSphereMesh(SceneObject obj, float radius, Color color)
+    internal static void AddSphereMesh(SceneObject obj, float radius, Color color)
     {
         var builder = new MeshBuilder();
         builder.AddSphere(radius, 12, 8);
