@@ -1,4 +1,4 @@
-using System.Globalization;
+using Skywright.Game.Content.RaceMaps;
 
 namespace Skywright.Game.Racing.Levels;
 
@@ -7,9 +7,8 @@ public sealed class MapGroup
 {
     public List<string> maps = [];
 
-    /// <summary>The address of map <paramref name="index"/> (0 to 4) of group <paramref name="group"/>, such as "racemaps/2/4".</summary>
-    public static string Address(int group, int index) =>
-        string.Create(CultureInfo.InvariantCulture, $"racemaps/{group}/{index}");
+    /// <summary>The content-library address of map <paramref name="index"/> (0 to 4) of group <paramref name="group"/>, such as "racemaps/14".</summary>
+    public static string Address(int group, int index) => RaceMapCatalogue.Address(RaceMapCatalogue.Index(group, index));
 
     /// <summary>The built-in groups: <paramref name="groupCount"/> groups of <see cref="RaceMapManager.MapsPerGroup"/> maps each.</summary>
     public static List<MapGroup> BuiltIn(int groupCount)

@@ -33,7 +33,7 @@ public sealed class RaceMapManagerTests
 
         var choice = host.Maps.ChooseMap();
 
-        Assert.Equal(new RaceMapChoice(group, index, $"racemaps/{group}/{index}", isFirstPlay, false), choice);
+        Assert.Equal(new RaceMapChoice(group, index, $"racemaps/{(group * 5) + index}", isFirstPlay, false), choice);
         Assert.Contains(host.Messages(LogLevel.Info), m => m.Contains($"Level race: {level + 1}. Map: {RaceMapManager.Label(group)} Map index: {index + 1}", StringComparison.Ordinal));
     }
 
@@ -71,8 +71,8 @@ public sealed class RaceMapManagerTests
 
     [Theory]
     [InlineData(0, "override/0/0", true)]
-    [InlineData(13, "racemaps/1/3", false)]
-    [InlineData(20, "racemaps/0/0", false)]
+    [InlineData(13, "racemaps/8", false)]
+    [InlineData(20, "racemaps/0", false)]
     public void Override_groups_serve_only_first_plays_of_their_groups(int level, string address, bool isOverride)
     {
         using var host = new RaceLevelsHost(1, level);
