@@ -85,7 +85,7 @@ public sealed class CoinBox : Component
     {
         _currentCoin = value;
         if (CoinValue is { } text)
-            text.Text = CustomFunction.FormatMoney(value);
+            CustomFunction.ShowNumber(text, value, "$");
     }
 
     /// <summary>Counts from the value last shown to the balance over <paramref name="duration"/> seconds, with a punch of the text.</summary>
