@@ -16,11 +16,28 @@ internal sealed class RecordTextWriter
 
     public RecordTextWriter() => _json = new Utf8JsonWriter(_bytes);
 
+    public ReadOnlySpan<char> Write(SaveGameData record)
+    {
+        Begin();
+        JsonSerializer.Serialize(_json, record, GameRecordJsonContext.Default.SaveGameData);
+        return End();
+    }
+
     public ReadOnlySpan<char> Write<T>(T record)
+    {
+        Begin();
+        JsonSerializer.Serialize(_json, record, RecordJson.Options);
+        return End();
+    }
+
+    private void Begin()
     {
         _bytes.ResetWrittenCount();
         _json.Reset();
-        JsonSerializer.Serialize(_json, record, RecordJson.Options);
+    }
+
+    private ReadOnlySpan<char> End()
+    {
         _json.Flush();
         var utf8 = _bytes.WrittenSpan;
         int length = Encoding.UTF8.GetCharCount(utf8);
