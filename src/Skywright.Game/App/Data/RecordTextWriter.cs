@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Skywright.Game.App.Data;
 
 /// <summary>
-/// Writes records in the form of <see cref="RecordJson.Write"/> into buffers it keeps, so saving a record every
+/// Writes records as JSON text in the form of <see cref="RecordJson.Options"/> into buffers it keeps, so saving a record every
 /// second makes no new text. The characters it returns are valid until the next write.
 /// </summary>
 internal sealed class RecordTextWriter
