@@ -210,7 +210,7 @@ internal sealed class UiRenderer
 
     private void DrawText(in UiDrawCommand command)
     {
-        if (string.IsNullOrEmpty(command.Text) || !(command.FontSize > 0f) || !(command.Color.A > 0f))
+        if (command.Text.IsEmpty || !(command.FontSize > 0f) || !(command.Color.A > 0f))
             return;
 
         var position = new Vector2(command.Rect.X, command.Rect.Y);
@@ -221,12 +221,12 @@ internal sealed class UiRenderer
         {
             var outline = ToRaylib(command.OutlineColor);
             BeginText(new TextStyle(default, outline, command.OutlineWidth, command.FontSize));
-            _font.Draw(command.Text, position, command.FontSize, outline);
+            _font.Draw(command.Text.Span, position, command.FontSize, outline);
         }
 
         var fill = ToRaylib(command.Color);
         BeginText(new TextStyle(fill, default, 0f, 0f));
-        _font.Draw(command.Text, position, command.FontSize, fill);
+        _font.Draw(command.Text.Span, position, command.FontSize, fill);
         EndRotation(rotated);
     }
 

@@ -21,13 +21,28 @@ public abstract class CachedKeyValueStore : IKeyValueStore
 
     /// <inheritdoc />
     public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, StoredValueType.Text, out var value) ? value.Text! : defaultValue;
+        TryGet(key, StoredValueType.Text, out var value) ? value.AsString! : defaultValue;
 
     /// <inheritdoc />
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, StoredValue.FromText(value));
+    }
+
+    /// <inheritdoc />
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfUnusable();
+        bool held = Values.TryGetValue(key, out var current);
+        if (held && current.Type == StoredValueType.Text && value.SequenceEqual(current.AsSpan))
+            return;
+
+        var stored = current.Buffer is not null ? current : StoredValue.FromBuffer(new TextBuffer());
+        WriteText(stored.Buffer!, value);
+        Values[key] = stored;
+        OnWritten(key, stored);
     }
 
     /// <inheritdoc />
@@ -73,6 +88,9 @@ public abstract class CachedKeyValueStore : IKeyValueStore
     private protected virtual void ThrowIfUnusable()
     {
     }
+
+    /// <summary>Rewrites a key's text buffer; a store whose buffers another thread reads takes its lock here.</summary>
+    private protected virtual void WriteText(TextBuffer buffer, ReadOnlySpan<char> text) => buffer.Set(text);
 
     /// <summary>Called after a value changed in memory.</summary>
     private protected virtual void OnWritten(string key, StoredValue value)

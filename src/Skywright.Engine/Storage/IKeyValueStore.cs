@@ -17,6 +17,12 @@ public interface IKeyValueStore
     /// <summary>Stores <paramref name="value"/> as text under <paramref name="key"/>.</summary>
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Stores <paramref name="value"/> as text under <paramref name="key"/>, as <see cref="SetString"/> does, for text
+    /// built in a reused buffer: a store may keep the characters in a buffer of the key's own rather than a new string.
+    /// </summary>
+    void SetText(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     int GetInt(string key, int defaultValue = 0);
 

@@ -7,6 +7,7 @@ namespace Skywright.Engine.Storage;
 /// </summary>
 internal sealed class PendingWrites
 {
+    private readonly List<(string Key, string Text)> _frozen = [];
     private Dictionary<string, StoredValue?> _writes = new(StringComparer.Ordinal);
 
     /// <summary>True when every key must be removed before <see cref="Writes"/> are applied.</summary>
@@ -51,6 +52,25 @@ internal sealed class PendingWrites
         }
 
         batch.Clear();
+    }
+
+    /// <summary>
+    /// Turns every write of a text buffer into the string it holds now, so the batch no longer reads buffers the
+    /// frame thread rewrites; call it under the lock the buffers are written under.
+    /// </summary>
+    public void Freeze()
+    {
+        _frozen.Clear();
+        foreach (var (key, value) in _writes)
+        {
+            if (value is { Buffer: { } buffer })
+                _frozen.Add((key, buffer.ToString()));
+        }
+
+        foreach (var (key, text) in _frozen)
+            _writes[key] = StoredValue.FromText(text);
+
+        _frozen.Clear();
     }
 
     public void Clear()

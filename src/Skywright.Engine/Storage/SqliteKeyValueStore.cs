@@ -150,6 +150,13 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
 
     private protected override void ThrowIfUnusable() => ObjectDisposedException.ThrowIf(_disposed, this);
 
+    private protected override void WriteText(TextBuffer buffer, ReadOnlySpan<char> text)
+    {
+        // The writer thread reads buffers under the lock when it takes a batch.
+        lock (_gate)
+            buffer.Set(text);
+    }
+
     private protected override void OnWritten(string key, StoredValue value)
     {
         if (_writer is null)
@@ -220,6 +227,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
 
                 _commitNow = false;
                 _pending.MoveTo(batch);
+                batch.Freeze();
                 _committing = true;
             }
 

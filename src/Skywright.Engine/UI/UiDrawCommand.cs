@@ -41,8 +41,8 @@ public struct UiDrawCommand
     /// <summary>The rotation's pivot in screen pixels.</summary>
     public Vector2 Pivot;
 
-    /// <summary>The line of a <see cref="UiDrawKind.Text"/> command.</summary>
-    public string? Text;
+    /// <summary>The line of a <see cref="UiDrawKind.Text"/> command; valid until its text next changes.</summary>
+    public ReadOnlyMemory<char> Text;
 
     /// <summary>Font size in screen pixels.</summary>
     public float FontSize;

@@ -5,14 +5,18 @@ namespace Skywright.Engine.UI;
 /// <summary>
 /// Text laid out in its rectangle: broken into lines at spaces and line feeds, aligned, and optionally shrunk to fit.
 /// Lines are measured with <see cref="UiSystem.TextMeasurer"/> and cached until the text, a size setting, the
-/// rectangle's size, the canvas scale or the measurer changes.
+/// rectangle's size, the canvas scale or the measurer changes. The characters live in a buffer the text rewrites in
+/// place: <see cref="SetText"/> with a changing number (a counter) allocates only when the text grows longer than it
+/// ever was.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
     private const float FitTolerance = 1e-3f;
 
     private readonly List<UiTextLine> _lines = [];
-    private string _text = "";
+    private char[] _chars = [];
+    private int _length;
+    private string? _text = "";
     private float _fontSize = 40f;
     private bool _wordWrap = true;
     private bool _bestFit;
@@ -29,10 +33,36 @@ public sealed class UiText : UiGraphic
 
     public UiText() => RaycastTarget = false;
 
+    /// <summary>The text; reading it after <see cref="SetText"/> makes a string of it once.</summary>
     public string Text
     {
-        get => _text;
-        set => Set(ref _text, value ?? "");
+        get => _text ??= new string(Chars);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text))
+                return;
+
+            SetText(value);
+            _text = value;
+        }
+    }
+
+    private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    /// <summary>Shows a copy of <paramref name="text"/>; nothing changes when it is the text already shown.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+            return;
+
+        if (text.Length > _chars.Length)
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+        _version++;
     }
 
     /// <summary>Font size in canvas units; ignored while <see cref="BestFit"/> is on.</summary>
@@ -139,7 +169,7 @@ public sealed class UiText : UiGraphic
         {
             var line = _lines[i];
             float lineTop = top - (i * _lineHeight);
-            if (line.Text.Length == 0)
+            if (line.Text.IsEmpty)
                 continue;
 
             float left = HorizontalAlignment switch
@@ -228,18 +258,17 @@ public sealed class UiText : UiGraphic
         _resolvedFontSize = fontSize;
         float pixels = fontSize * pixelScale;
         _lineHeight = measurer.Measure([], pixels).LineHeight / pixelScale;
-        if (_text.Length == 0)
+        if (_length == 0)
             return;
 
         int start = 0;
         while (true)
         {
-            int end = _text.IndexOf('\n', start);
-            if (end < 0)
-                end = _text.Length;
+            int end = Chars[start..].IndexOf('\n');
+            end = end < 0 ? _length : start + end;
 
             LayOutParagraph(start, end, width, measurer, pixels, pixelScale);
-            if (end == _text.Length)
+            if (end == _length)
                 return;
 
             start = end + 1;
@@ -259,9 +288,8 @@ public sealed class UiText : UiGraphic
         int next = start;
         while (next < end)
         {
-            int wordEnd = _text.IndexOf(' ', next, end - next);
-            if (wordEnd < 0)
-                wordEnd = end;
+            int wordEnd = Chars[next..end].IndexOf(' ');
+            wordEnd = wordEnd < 0 ? end : next + wordEnd;
 
             if (lineEnd == lineStart || Measure(lineStart, wordEnd, measurer, pixels, pixelScale) <= width + FitTolerance)
             {
@@ -282,12 +310,11 @@ public sealed class UiText : UiGraphic
 
     private void AddLine(int start, int end, ITextMeasurer measurer, float pixels, float pixelScale)
     {
-        string text = start == 0 && end == _text.Length ? _text : _text[start..end];
-        _lines.Add(new UiTextLine(text, Measure(start, end, measurer, pixels, pixelScale)));
+        _lines.Add(new UiTextLine(_chars.AsMemory(start, end - start), Measure(start, end, measurer, pixels, pixelScale)));
     }
 
     private float Measure(int start, int end, ITextMeasurer measurer, float pixels, float pixelScale) =>
-        measurer.Measure(_text.AsSpan(start, end - start), pixels).Width / pixelScale;
+        measurer.Measure(Chars[start..end], pixels).Width / pixelScale;
 
     private void Set<T>(ref T field, T value)
     {

@@ -6,6 +6,9 @@ namespace Skywright.Game.Hangar;
 /// <summary>The rule that opens one locked board slot; a row of the game configuration.</summary>
 public sealed class UnlockCondition
 {
+    /// <summary>Characters enough for the rule's text.</summary>
+    public const int TextLength = 64;
+
     public EUnlockCondition condition;
 
     /// <summary>For <see cref="EUnlockCondition.BuyParts"/>: parts bought so far that are needed.</summary>
@@ -34,13 +37,24 @@ public sealed class UnlockCondition
     /// The rule for the player: "Buy 4 parts", "Unlock part Wing 4", "Unlock slot 6". A required part names its level
     /// as the board labels it (level + 1), so "Unlock part Body 3" opens on the body the board shows as 3.
     /// </summary>
-    public override string ToString() => condition switch
+    public override string ToString()
     {
-        EUnlockCondition.BuyParts => "Buy " + partCount.ToString(CultureInfo.InvariantCulture) + " parts",
-        EUnlockCondition.UnlockPart when partRequired is not null => "Unlock part " + partRequired.type + " " + (partRequired.level + 1).ToString(CultureInfo.InvariantCulture),
-        EUnlockCondition.UnlockSlot => "Unlock slot " + slot.ToString(CultureInfo.InvariantCulture),
-        _ => condition.ToString(),
-    };
+        Span<char> text = stackalloc char[TextLength];
+        return TryFormat(text, out int written) ? new string(text[..written]) : condition.ToString();
+    }
+
+    /// <summary>Writes <see cref="ToString"/> into <paramref name="destination"/>; false when it is too short.</summary>
+    public bool TryFormat(Span<char> destination, out int written)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        return condition switch
+        {
+            EUnlockCondition.BuyParts => destination.TryWrite(invariant, $"Buy {partCount} parts", out written),
+            EUnlockCondition.UnlockPart when partRequired is not null => destination.TryWrite(invariant, $"Unlock part {partRequired.type} {partRequired.level + 1}", out written),
+            EUnlockCondition.UnlockSlot => destination.TryWrite(invariant, $"Unlock slot {slot}", out written),
+            _ => destination.TryWrite(invariant, $"{condition}", out written),
+        };
+    }
 
     private static int? HighestLevel(SaveGameData data, EPart kind) => kind switch
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Skywright.Engine.Core;
 using Skywright.Engine.Rendering;
 using Skywright.Engine.Routines;
-using Skywright.Engine.Tweens;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Audio;
 using Skywright.Game.App.Data;
@@ -15,7 +14,7 @@ namespace Skywright.Game.Hud;
 /// The coin counter: it follows the coin balance with a counting number and flies coin icons into itself. While a
 /// fly is pending the counter waits; when the last pending fly ends it counts to the balance again.
 /// </summary>
-public sealed class CoinBox : Component
+public sealed class CoinBox : Component, IFrameUpdate
 {
     /// <summary>Icons of one fly.</summary>
     public const int IconCount = 10;
@@ -23,11 +22,9 @@ public sealed class CoinBox : Component
     /// <summary>Real seconds after a fly starts until the counter follows the balance again.</summary>
     public const float SyncDelaySeconds = 1.25f;
 
-    private static readonly Vector3 TextPunch = new(0.2f, 0.2f, 0.2f);
-
     private readonly Action _onCoinChanged;
     private readonly Action _endFly;
-    private TweenSequence? _sq;
+    private readonly CountUpText _count = new("$");
     private long _currentCoin;
     private int _pendingFlies;
     private FlyIcons? _icons;
@@ -83,34 +80,23 @@ public sealed class CoinBox : Component
     /// <summary>Shows <paramref name="value"/> at once and counts from it next time.</summary>
     public void UpdateCoinImmediately(long value)
     {
+        _count.Finish();
         _currentCoin = value;
         if (CoinValue is { } text)
-            text.Text = CustomFunction.FormatMoney(value);
+            CustomFunction.ShowNumber(text, value, "$");
     }
 
     /// <summary>Counts from the value last shown to the balance over <paramref name="duration"/> seconds, with a punch of the text.</summary>
     public void UpdateCoinTween(float duration)
     {
-        if (_sq is { } running)
-        {
-            _sq = null;
-            running.Complete();
-            running.Kill();
-        }
-
         long balance = Balance;
-        if (CoinValue is not { } text)
-        {
-            _currentCoin = balance;
-            return;
-        }
+        if (CoinValue is { } text)
+            _count.Start(text, _currentCoin, balance, duration);
 
-        var transform = text.Transform;
-        transform.LocalScale = Vector3.One;
-        _sq = CustomFunction.TweenNumber(_currentCoin, balance, text, duration, "$")
-            .Join(Runtime.Tweens.Punch(() => transform.LocalScale, s => transform.LocalScale = s, TextPunch, 0.15f, vibrato: 1, elasticity: 0f));
         _currentCoin = balance;
     }
+
+    public void OnUpdate() => _count.Advance(Runtime.Time.DeltaTime);
 
     protected override void OnCreated()
     {

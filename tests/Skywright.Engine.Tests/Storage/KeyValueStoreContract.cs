@@ -55,6 +55,43 @@ public abstract class KeyValueStoreContract
     }
 
     [Theory]
+    [MemberData(nameof(Texts))]
+    public void Text_from_a_reused_buffer_round_trips_and_the_buffer_stays_the_callers(string text)
+    {
+        char[] buffer = text.ToCharArray();
+        Store.SetText("key", buffer);
+        Array.Fill(buffer, '#');
+
+        Assert.Equal(text, Store.GetString("key", "default"));
+        Assert.Equal(text, Reopen().GetString("key", "default"));
+    }
+
+    [Fact]
+    public void Text_rewritten_from_a_buffer_allocates_nothing_once_warm_and_keeps_the_last_value_and_its_type()
+    {
+        Store.SetInt("counter", 5);
+        Span<char> text = stackalloc char[8];
+        long allocated = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            i.TryFormat(text, out _, "D8", System.Globalization.CultureInfo.InvariantCulture);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Store.SetText("counter", text);
+            if (i >= 3)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, Store.GetInt("counter"));
+        Assert.Equal("00000199", Store.GetString("counter"));
+        var store = Reopen();
+        Assert.Equal("00000199", store.GetString("counter"));
+        store.SetText("counter", "longer than any text before");
+        store.SetString("counter", "a string again");
+        Assert.Equal("a string again", Reopen().GetString("counter"));
+    }
+
+    [Theory]
     [MemberData(nameof(Integers))]
     public void Integers_round_trip(int value)
     {

@@ -42,6 +42,35 @@ public sealed class UiAllocationTests
         Assert.True(ui.DrawList.Count >= 4);
     }
 
+    [Fact]
+    public void A_counter_text_set_from_a_buffer_lays_out_and_draws_each_value_without_allocating()
+    {
+        var scene = new UiTestScene();
+        var label = scene.Add<UiText>("counter", scene.Root, 100f, 100f, 400f, 100f);
+        label.BestFit = true;
+        Span<char> text = stackalloc char[16];
+        label.SetText("$1 000 000");
+        scene.Runtime.Ui.BuildDrawList();
+
+        long allocated = 0;
+        for (int value = 0; value < 200; value++)
+        {
+            value.TryFormat(text[1..], out int written, "D6", System.Globalization.CultureInfo.InvariantCulture);
+            text[0] = '$';
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            label.SetText(text[..(written + 1)]);
+            var commands = scene.Runtime.Ui.BuildDrawList().Commands;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(text[..(written + 1)].ToString(), commands[0].Text.ToString());
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("$000199", label.Text);
+        Assert.Same(label.Text, label.Text);
+        label.Text = "two words";
+        Assert.Equal("two words", label.Lines[0].Text.ToString());
+    }
+
     private static void Frame(UiTestScene scene, Vector2 buttonPoint, Vector2 togglePoint)
     {
         var input = scene.Runtime.Input;

@@ -21,7 +21,7 @@ public sealed class UiTextLayoutTests
         var label = Label(text, width, 500f);
         label.WordWrap = wrap;
 
-        Assert.Equal(expected, string.Join('|', label.Lines.Select(l => l.Text)));
+        Assert.Equal(expected, string.Join('|', label.Lines.Select(l => l.Text.ToString())));
         Assert.All(label.Lines, l => Assert.Equal(l.Text.Length * 10f, l.Width, 3));
     }
 
@@ -40,7 +40,7 @@ public sealed class UiTextLayoutTests
         Assert.Equal(UiDrawKind.Text, command.Kind);
         Assert.Equal(new Vector4(left, top, 40f, 24f), command.Rect);
         Assert.Equal(20f, command.FontSize);
-        Assert.Equal("abcd", command.Text);
+        Assert.Equal("abcd", command.Text.ToString());
     }
 
     [Theory]
@@ -66,10 +66,10 @@ public sealed class UiTextLayoutTests
         Assert.Single(label.Lines);
 
         label.Rect.Width = 80f;
-        Assert.Equal(["one two", "three"], label.Lines.Select(l => l.Text));
+        Assert.Equal(["one two", "three"], label.Lines.Select(l => l.Text.ToString()));
 
         label.Text = "four";
-        Assert.Equal(["four"], label.Lines.Select(l => l.Text));
+        Assert.Equal(["four"], label.Lines.Select(l => l.Text.ToString()));
 
         _scene.Runtime.Screen.SetSize(540, 960);
         label.FontSize = 40f;
@@ -85,7 +85,7 @@ public sealed class UiTextLayoutTests
 
         _scene.Runtime.Ui.TextMeasurer = new FixedAdvanceTextMeasurer(advance: 1f, lineHeight: 2f);
 
-        Assert.Equal(["abc", "def"], label.Lines.Select(l => l.Text));
+        Assert.Equal(["abc", "def"], label.Lines.Select(l => l.Text.ToString()));
         Assert.Equal(40f, label.LineHeight);
     }
 

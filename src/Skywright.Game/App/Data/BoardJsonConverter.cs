@@ -50,10 +50,12 @@ internal sealed class BoardJsonConverter : JsonConverter<SaveGameData.IntPartDic
 
     public override void Write(Utf8JsonWriter writer, SaveGameData.IntPartDictionary value, JsonSerializerOptions options)
     {
+        Span<char> name = stackalloc char[11];
         writer.WriteStartObject();
         foreach (var (slot, part) in value)
         {
-            writer.WritePropertyName(slot.ToString(CultureInfo.InvariantCulture));
+            slot.TryFormat(name, out int length, provider: CultureInfo.InvariantCulture);
+            writer.WritePropertyName(name[..length]);
             writer.WriteStartObject();
             writer.WriteNumber("type", (int)part.type);
             writer.WriteNumber("level", part.level);

@@ -25,6 +25,7 @@ public sealed class DataManager
     private readonly IKeyValueStore _storage;
     private readonly Log _log;
     private readonly List<string> _problems = [];
+    private readonly RecordTextWriter _writer = new();
 
     private DataManager(IKeyValueStore storage, Log log, IWallClock clock)
     {
@@ -99,7 +100,7 @@ public sealed class DataManager
             SaveGameData = saveGameData;
 
         IsSaveRequested = false;
-        _storage.SetString(CONST.PLAYER_PREF_SAVE_GAME_DATA, RecordJson.Write(SaveGameData));
+        _storage.SetText(CONST.PLAYER_PREF_SAVE_GAME_DATA, _writer.Write(SaveGameData));
     }
 
     /// <summary>Writes the held game record.</summary>
@@ -112,12 +113,12 @@ public sealed class DataManager
     public void RequestSave() => IsSaveRequested = true;
 
     /// <summary>Writes the user record.</summary>
-    public void SaveUserData() => _storage.SetString(CONST.PLAYER_PREF_USER_DATA, RecordJson.Write(UserData));
+    public void SaveUserData() => _storage.SetText(CONST.PLAYER_PREF_USER_DATA, _writer.Write(UserData));
 
     /// <summary>Writes the setting record, raises <see cref="OnSettingChangeCallback"/> and applies the vibration setting.</summary>
     public void SaveSetting()
     {
-        _storage.SetString(CONST.PLAYER_PREF_SETTING_DATA, RecordJson.Write(SettingData));
+        _storage.SetText(CONST.PLAYER_PREF_SETTING_DATA, _writer.Write(SettingData));
         OnSettingChangeCallback?.Invoke();
         Haptics.Enabled = SettingData.Vibration;
     }

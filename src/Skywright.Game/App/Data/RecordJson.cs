@@ -7,8 +7,6 @@ internal static class RecordJson
 {
     public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
-    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
-
     /// <summary>The record in <paramref name="text"/>; null with the reason when the text is not a record.</summary>
     public static T? TryRead<T>(string text, out string? problem)
         where T : class

@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Globalization;
+using Skywright.Engine.UI;
 
 namespace Skywright.Game.App.Helpers;
 
@@ -16,6 +17,9 @@ public static partial class CustomFunction
         new(1_000_000_000_000_000L, "AA"),
         new(1_000_000_000_000_000_000L, "AB"),
     ];
+
+    /// <summary>Characters the number of a short format takes at most, after its prefix.</summary>
+    public const int NumberChars = 32;
 
     private static readonly ReadOnlyCollection<Abbrevation> AbbrevationView = Array.AsReadOnly(AbbrevationTable);
 
@@ -44,16 +48,40 @@ public static partial class CustomFunction
     /// </summary>
     public static string FormatNumber(long number, string prefix)
     {
+        ArgumentNullException.ThrowIfNull(prefix);
+        Span<char> text = stackalloc char[prefix.Length + NumberChars];
+        return new string(text[..FormatNumber(number, prefix, text)]);
+    }
+
+    /// <summary>
+    /// Writes <see cref="FormatNumber(long, string)"/> into <paramref name="destination"/>, which must hold
+    /// <paramref name="prefix"/> and <see cref="NumberChars"/> more characters, and returns how many it wrote.
+    /// </summary>
+    public static int FormatNumber(long number, ReadOnlySpan<char> prefix, Span<char> destination)
+    {
+        prefix.CopyTo(destination);
+        var rest = destination[prefix.Length..];
+
         // Through float: Math.Abs(long.MinValue) would throw.
         float magnitude = MathF.Abs(number);
         for (int i = AbbrevationTable.Length - 1; i >= 0; i--)
         {
             var unit = AbbrevationTable[i];
             if (magnitude >= unit.Value)
-                return prefix + Shorten(number, unit.Value) + unit.Suffix;
+                return prefix.Length + Shorten(number, unit, rest);
         }
 
-        return prefix + number.ToString(CultureInfo.InvariantCulture);
+        number.TryFormat(rest, out int written, provider: CultureInfo.InvariantCulture);
+        return prefix.Length + written;
+    }
+
+    /// <summary>Shows <see cref="FormatNumber(long, string)"/> in <paramref name="text"/> without making a string.</summary>
+    public static void ShowNumber(UiText text, long number, string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(prefix);
+        Span<char> chars = stackalloc char[prefix.Length + NumberChars];
+        text.SetText(chars[..FormatNumber(number, prefix, chars)]);
     }
 
     /// <summary>As <see cref="FormatNumber(long, string)"/>; below 1,000 the shortest text of the float follows the prefix.</summary>
@@ -86,6 +114,15 @@ public static partial class CustomFunction
 
     /// <inheritdoc cref="FormatTime(double, string)"/>
     public static string FormatTime(float seconds, string format) => FormatTime((double)seconds, format);
+
+    private static int Shorten(long number, Abbrevation unit, Span<char> destination)
+    {
+        float hundredths = number / (float)unit.Value * 100f;
+        float cut = MathF.Truncate(hundredths) / 100f;
+        cut.TryFormat(destination, out int written, "n2", CultureInfo.InvariantCulture);
+        unit.Suffix.CopyTo(destination[written..]);
+        return written + unit.Suffix.Length;
+    }
 
     private static string Shorten(float number, float unit)
     {

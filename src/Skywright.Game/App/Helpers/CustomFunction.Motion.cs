@@ -37,11 +37,11 @@ public static partial class CustomFunction
 
                 hasShown = true;
                 shown = current;
-                text.Text = FormatNumber(current, prefix);
+                ShowNumber(text, current, prefix);
             })
             .OnComplete(() =>
             {
-                text.Text = FormatNumber(to, prefix);
+                ShowNumber(text, to, prefix);
                 callback?.Invoke();
             });
         return tweens.Sequence().Append(count);

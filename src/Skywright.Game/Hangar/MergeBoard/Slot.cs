@@ -96,8 +96,7 @@ public sealed class Slot : Component
                 break;
             case ESlotState.Locked:
                 Show(LockedRenderer, collider: false);
-                if (ConditionText is not null)
-                    ConditionText.Text = UnlockCondition?.ToString() ?? string.Empty;
+                WriteCondition();
                 break;
             case ESlotState.Available:
                 Show(AvailableRenderer, collider: true);
@@ -279,6 +278,22 @@ public sealed class Slot : Component
         string text = price <= 0 ? "FREE" : CustomFunction.FormatMoney(price);
         foreach (var label in PurchasePrice)
             label.Text = text;
+    }
+
+    private void WriteCondition()
+    {
+        if (ConditionText is null)
+            return;
+
+        Span<char> text = stackalloc char[UnlockCondition.TextLength];
+        int written = 0;
+        if (UnlockCondition is { } condition && !condition.TryFormat(text, out written))
+        {
+            ConditionText.Text = condition.ToString();
+            return;
+        }
+
+        ConditionText.SetText(text[..written]);
     }
 
     private void WriteDiamondPrice(int price)

@@ -91,6 +91,29 @@ public sealed class DataManagerTests
         Assert.Equal(2, reloaded.randomizedResult.GetQueue().Count);
     }
 
+    [Fact]
+    public void The_saved_records_are_the_text_the_general_serializer_writes_for_them()
+    {
+        using var culture = new CommaCulture();
+        var store = new MemoryKeyValueStore();
+        var data = DataManager.Create(store, _log, _clock);
+        var game = data.SaveGameData;
+        (game.numberSlotsUnlocked, game.pricePartBefore, game.skinProgress, game.LastShowNoAds) = (8, 1234.5678, 0.1f, new DateTime(2026, 3, 4, 5, 6, 7, 890));
+        game.Parts[0] = new Part(EPart.Body, 13);
+        game.Parts[7] = new Part(EPart.Engine, 2);
+        game.mapSwaps.AddRange([2, 0, 1]);
+        game.unlockedSkins.Add(4);
+        game.currentSkin.stickerSkin = 3;
+        data.SaveGame();
+        data.UserData.Coin = long.MaxValue;
+        data.SettingData.Vibration = false;
+
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        Assert.Equal(JsonSerializer.Serialize(game, options), store.GetString("SaveGameData"));
+        Assert.Equal(JsonSerializer.Serialize(data.UserData, options), store.GetString("UserData"));
+        Assert.Equal(JsonSerializer.Serialize(data.SettingData, options), store.GetString("SettingData"));
+    }
+
     [Theory]
     [InlineData("UserData", """{"Coin":12,""")]
     [InlineData("SettingData", "not a record")]
