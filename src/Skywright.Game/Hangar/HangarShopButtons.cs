@@ -8,7 +8,6 @@ using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Content.Icons;
 using Skywright.Game.Hangar.Controller;
-using Skywright.Game.Hud;
 using Skywright.Game.Popups;
 
 namespace Skywright.Game.Hangar;
@@ -64,12 +63,7 @@ public static class HangarShopButtons
 
     private static UiButton Button(Transform parent, string name, string label, string art, Vector2 corner, float y)
     {
-        var rect = UiBuilder.CreateRect(parent.Owner.Runtime, name, parent, corner, new Vector2(corner.X > 0f ? -24f : 30f, y), Size);
-        var image = rect.Owner.AddComponent<UiImage>();
-        image.Texture = PopupLayout.Art.Get(art);
-        image.CornerRadius = 32f;
-        var button = rect.Owner.AddComponent<UiButton>();
-        rect.Owner.AddComponent<UIButtonEffect>();
+        var (rect, button) = PopupLayout.PictureButton(parent, name, art, 32f, corner, new Vector2(corner.X > 0f ? -24f : 30f, y), Size);
         var text = UiBuilder.CreateText(parent.Owner.Runtime, "Label", rect.Transform, label, 38f);
         text.OutlineColor = PopupLayout.Ink;
         text.OutlineWidth = 4f;

@@ -62,15 +62,27 @@ internal static class PopupLayout
         return rect.Owner.AddComponent<UiButton>();
     }
 
+    /// <summary>
+    /// A button showing the picture <paramref name="art"/> with corners rounded by <paramref name="cornerRadius"/>
+    /// canvas units, anchored at <paramref name="anchor"/> of <paramref name="parent"/>, with the press effect every
+    /// button of the game carries.
+    /// </summary>
+    public static (UiRect Rect, UiButton Button) PictureButton(Transform parent, string name, string art, float cornerRadius, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var rect = UiBuilder.CreateRect(parent.Owner.Runtime, name, parent, anchor, position, size);
+        var image = rect.Owner.AddComponent<UiImage>();
+        image.Texture = Art.Get(art);
+        image.CornerRadius = cornerRadius;
+        var button = rect.Owner.AddComponent<UiButton>();
+        rect.Owner.AddComponent<UIButtonEffect>();
+        return (rect, button);
+    }
+
     /// <summary>A picture button with a label, anchored at <paramref name="anchor"/> of the panel.</summary>
     public static UiButton Button(SceneObject panel, string name, string label, string art, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rect = UiBuilder.CreateRect(panel.Runtime, name, panel.Transform, anchor, position, size);
-        var image = rect.Owner.AddComponent<UiImage>();
-        image.Texture = Art.Get(art);
-        image.CornerRadius = 36f;
-        var button = rect.Owner.AddComponent<UiButton>();
-        rect.Owner.AddComponent<UIButtonEffect>();
+        var (rect, button) = PictureButton(panel.Transform, name, art, 36f, anchor, position, size);
         var text = UiBuilder.CreateText(panel.Runtime, "Label", rect.Transform, label, 60f);
         text.OutlineColor = Ink;
         text.OutlineWidth = 4f;

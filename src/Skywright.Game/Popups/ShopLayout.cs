@@ -5,7 +5,6 @@ using Skywright.Engine.Rendering;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
-using Skywright.Game.Hud;
 
 namespace Skywright.Game.Popups;
 
@@ -71,12 +70,7 @@ internal static class ShopLayout
     /// <summary>A picture button with a label, at the bottom centre of <paramref name="parent"/>.</summary>
     public static UiButton PriceButton(Transform parent, string name, string label, string art, Vector2 position, Vector2 size)
     {
-        var rect = UiBuilder.CreateRect(parent.Owner.Runtime, name, parent, new Vector2(0.5f, 0f), position, size);
-        var image = rect.Owner.AddComponent<UiImage>();
-        image.Texture = PopupLayout.Art.Get(art);
-        image.CornerRadius = 28f;
-        var button = rect.Owner.AddComponent<UiButton>();
-        rect.Owner.AddComponent<UIButtonEffect>();
+        var (rect, button) = PopupLayout.PictureButton(parent, name, art, 28f, new Vector2(0.5f, 0f), position, size);
         var text = UiBuilder.CreateText(parent.Owner.Runtime, "Label", rect.Transform, label, 46f);
         text.OutlineColor = PopupLayout.Ink;
         text.OutlineWidth = 4f;

@@ -21,12 +21,7 @@ public static class BoostButtonBuilder
     {
         ArgumentNullException.ThrowIfNull(parent);
         var runtime = parent.Owner.Runtime;
-        var rect = UiBuilder.CreateRect(runtime, name, parent, anchor, position, size);
-        var picture = rect.Owner.AddComponent<UiImage>();
-        picture.Texture = PopupLayout.Art.Get(art);
-        picture.CornerRadius = 36f;
-        var button = rect.Owner.AddComponent<UiButton>();
-        rect.Owner.AddComponent<UIButtonEffect>();
+        var (rect, button) = PopupLayout.PictureButton(parent, name, art, 36f, anchor, position, size);
 
         var fillRect = UiBuilder.CreateStretched(runtime, "Fill", rect.Transform);
         var fill = fillRect.Owner.AddComponent<UiImage>();

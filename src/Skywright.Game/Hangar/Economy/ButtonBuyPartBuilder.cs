@@ -4,7 +4,6 @@ using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
-using Skywright.Game.Hud;
 using Skywright.Game.Popups;
 
 namespace Skywright.Game.Hangar.Economy;
@@ -23,13 +22,8 @@ public static class ButtonBuyPartBuilder
     {
         ArgumentNullException.ThrowIfNull(parent);
         var runtime = parent.Owner.Runtime;
-        var rect = UiBuilder.CreateRect(runtime, name, parent, anchor, position, size);
-        var picture = rect.Owner.AddComponent<UiImage>();
-        picture.Texture = PopupLayout.Art.Get(art);
-        picture.CornerRadius = 36f;
-        var button = rect.Owner.AddComponent<UiButton>();
+        var (rect, button) = PopupLayout.PictureButton(parent, name, art, 36f, anchor, position, size);
         button.Interactable = false;
-        rect.Owner.AddComponent<UIButtonEffect>();
 
         var titleRect = UiBuilder.CreateRect(runtime, "Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(size.X - 40f, size.Y * 0.45f));
         Outlined(UiBuilder.CreateText(runtime, "Text", titleRect.Transform, title, size.Y * 0.26f));
