@@ -58,8 +58,10 @@ public sealed class GameProcessTests : IDisposable
     [SkippableFact]
     public void The_window_shows_a_drawn_picture_of_the_expected_size()
     {
+        // A display of its own where one can be made: on a shared one its window could take the input that another
+        // test assembly's window test sends at the same time.
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        string? xvfb = hasDisplay ? null : GameProcess.FindOnPath("xvfb-run");
+        string? xvfb = GameProcess.FindOnPath("xvfb-run");
         Skip.If(!hasDisplay && xvfb is null, "No display and no xvfb-run on this machine: the windowed smoke test cannot run.");
 
         string screenshot = Path.Combine(_dataDirectory, "shot.png");
