@@ -11,4 +11,7 @@ public static class SceneNames
 
     /// <summary>The hangar.</summary>
     public const string Game = "Game";
+
+    /// <summary>One race against two rivals; it returns to <see cref="Game"/> when the result has been shown.</summary>
+    public const string Race = "Game Race";
 }
