@@ -57,6 +57,14 @@ internal static class RaceResultLayout
         return popup;
     }
 
+    private static void Piece(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var image = UiBuilder.CreateRect(parent.Owner.Runtime, name, parent, anchor, position, size).Owner.AddComponent<UiImage>();
+        image.Color = color;
+        image.CornerRadius = MathF.Min(size.X, size.Y) / 2f;
+        image.RaycastTarget = false;
+    }
+
     private static UiRect Counter(Transform parent, string name, Vector2 anchor, Vector2 position, ITexture icon, out UiText value)
     {
         var runtime = parent.Owner.Runtime;
@@ -115,14 +123,12 @@ internal static class RaceResultLayout
             image.CornerRadius = 24f;
         }
 
-        var arrow = UiBuilder.CreateRect(runtime, "Arrow", bar.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(26f, WheelHeight + 70f));
-        var needle = arrow.Owner.AddComponent<UiImage>();
-        needle.Color = Color.White;
-        needle.CornerRadius = 13f;
-        var tip = UiBuilder.CreateRect(runtime, "Tip", arrow.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(60f, 60f));
-        var tipImage = tip.Owner.AddComponent<UiImage>();
-        tipImage.Color = Color.White;
-        tipImage.CornerRadius = 30f;
+        // A thin white needle edged in ink, so it reads on every range colour and hides little of the labels.
+        var arrow = UiBuilder.CreateRect(runtime, "Arrow", bar.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(18f, WheelHeight + 70f));
+        Piece(arrow.Transform, "Edge", new Vector2(0.5f), Vector2.Zero, new Vector2(18f, WheelHeight + 70f), UiBuilder.Ink);
+        Piece(arrow.Transform, "Line", new Vector2(0.5f), Vector2.Zero, new Vector2(8f, WheelHeight + 60f), Color.White);
+        Piece(arrow.Transform, "Tip Edge", new Vector2(0.5f, 1f), new Vector2(0f, 24f), new Vector2(56f, 56f), UiBuilder.Ink);
+        Piece(arrow.Transform, "Tip", new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(40f, 40f), Color.White);
 
         var wheel = bar.Owner.AddComponent<FortuneWheel>();
         wheel.Rewards.AddRange(Ranges);
