@@ -44,9 +44,6 @@ public sealed class FortuneWheel : Component, IFrameUpdate
     /// <summary>Raised when the range under the needle changes, with the new range or null when it left them all.</summary>
     public event Action<FortuneWheelConfig?>? OnValueChange;
 
-    /// <summary>The range under the needle now, or null.</summary>
-    public FortuneWheelConfig? Current => _lastReward;
-
     /// <summary>The needle's position at <paramref name="time"/> seconds of game time for a bar of <paramref name="width"/> units at <paramref name="speed"/> units a second.</summary>
     public static float NeedleAt(float time, float width, float speed)
     {

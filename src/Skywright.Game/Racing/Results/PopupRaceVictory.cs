@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Orvo.MOD;
 using Skywright.Engine.Routines;
@@ -90,9 +91,6 @@ public class PopupRaceVictory : BasePopup, IRaceResultPopup
     /// <summary>The rewarded advert's placement, also the source the earned currency is reported under.</summary>
     public virtual string AdPosition => "win";
 
-    /// <summary>True once a choice was taken and the reward is flying in.</summary>
-    public bool IsRewarding => _choice == Choice.Taken;
-
     public void Show(RaceResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
@@ -107,7 +105,7 @@ public class PopupRaceVictory : BasePopup, IRaceResultPopup
             coins.Text = CustomFunction.FormatMoney(CoinEarn);
 
         if (GemWinText is { } gems)
-            gems.Text = "+" + GemEarn.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            gems.Text = "+" + GemEarn.ToString(CultureInfo.InvariantCulture);
 
         // The race has saved the reward already; the counters show the balances before it until it flies in.
         var user = DataManager.Instance.UserData;

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Components;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
+using Skywright.Game.App.Helpers;
 using Skywright.Game.Racing.Race;
 using Skywright.Game.Racing.Results;
 using Skywright.Game.Tests.App;
@@ -52,7 +54,7 @@ public sealed class RaceResultPopupTests : IDisposable
     {
         var popup = Open(win, coins, gems);
         Assert.Equal((CustomFormat(coins), "+" + gems), (popup.CoinWinText!.Text, popup.GemWinText!.Text));
-        Assert.Equal(("$10.00K", StartGems.ToString(System.Globalization.CultureInfo.InvariantCulture)), (popup.CoinBox!.CoinValue!.Text, popup.GemBox!.GemValue!.Text));
+        Assert.Equal(("$10.00K", StartGems.ToString(CultureInfo.InvariantCulture)), (popup.CoinBox!.CoinValue!.Text, popup.GemBox!.GemValue!.Text));
 
         // Held back at first: a click does nothing until it has faded in.
         _hangar.Host.Click(popup.BtnNoThanks!);
@@ -65,7 +67,7 @@ public sealed class RaceResultPopupTests : IDisposable
         _hangar.Host.Advance(popup.DelayReward + 0.1f);
 
         Assert.Equal((StartCoins + coins, StartGems + gems, 1, false), (Coins, Gems, _completed, popup.IsShown));
-        Assert.Equal((CustomFormat(StartCoins + coins), (StartGems + gems).ToString(System.Globalization.CultureInfo.InvariantCulture)), (popup.CoinBox.CoinValue.Text, popup.GemBox.GemValue.Text));
+        Assert.Equal((CustomFormat(StartCoins + coins), (StartGems + gems).ToString(CultureInfo.InvariantCulture)), (popup.CoinBox.CoinValue.Text, popup.GemBox.GemValue.Text));
         Assert.Equal(
             [$"earn_virtual_currency value={coins} virtual_currency_name=\"Coin\" source=\"{popup.AdPosition}\"", $"earn_virtual_currency value={gems} virtual_currency_name=\"Diamond\" source=\"{popup.AdPosition}\""],
             Events(popup.AdPosition));
@@ -148,7 +150,7 @@ public sealed class RaceResultPopupTests : IDisposable
         Assert.Equal((StartCoins + 1200, 2), (Coins, _completed));
     }
 
-    private static string CustomFormat(long coins) => Skywright.Game.App.Helpers.CustomFunction.FormatMoney(coins);
+    private static string CustomFormat(long coins) => CustomFunction.FormatMoney(coins);
 
     private void StepUntilNeedleIn(FortuneWheel wheel, int multiply)
     {
