@@ -52,7 +52,7 @@ public static class RaceResultsScene
 
     private static void EnsureApp(GameRuntime runtime)
     {
-        if (MainController.Instance is { IsDestroyed: false })
+        if (MainController.Instance is { IsDestroyed: false } main && main.Runtime == runtime)
             return;
 
         ContentLibrary.For(runtime);
