@@ -21,7 +21,7 @@ public sealed class FortuneWheel : Component, IFrameUpdate
     /// <summary>The ranges in bar order; the first that holds a position wins.</summary>
     public List<FortuneWheelConfig> Rewards { get; } = [];
 
-    /// <summary>Needle speed in bar units per second; the sign sets the direction it starts in.</summary>
+    /// <summary>Needle speed in bar units per second; only its size counts, as the sweep starts at the right end at time 0 either way.</summary>
     public int Speed { get; set; } = -300;
 
     /// <summary>The bar's width in its own units; the needle runs from +Width/2 to -Width/2 and back.</summary>
@@ -84,9 +84,6 @@ public sealed class FortuneWheel : Component, IFrameUpdate
         Runtime.Log.Info(string.Format(CultureInfo.InvariantCulture, "Stop wheel. Pos: {0}. Result: {1}", NeedleX, result is null ? "none" : Label(result)));
         return result;
     }
-
-    /// <summary>Stops the needle without looking up its range.</summary>
-    public void StopSpin() => IsSpinning = false;
 
     public void OnUpdate()
     {

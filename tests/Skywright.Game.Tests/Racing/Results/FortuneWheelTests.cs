@@ -1,4 +1,6 @@
 using System.Text;
+using Skywright.Engine.Logging;
+using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Racing.Results;
 using Skywright.Game.Tests.App;
@@ -66,6 +68,30 @@ public sealed class FortuneWheelTests
         app.Host.Step(30);
         Assert.Equal(wheel.NeedleX, arrow.AnchoredPosition.X);
         Assert.Equal(changes.Length, reported.Length - 1);
+    }
+
+    [Theory]
+    [InlineData(2, "X2 X3")]
+    [InlineData(3, "")]
+    public void Each_slot_gets_its_ranges_label_and_a_mismatch_is_logged_and_leaves_the_bar_unlabelled(int slotCount, string labels)
+    {
+        var app = new AppHost().Started();
+        var canvas = UiBuilder.CreateCanvas(app.Runtime, "Canvas", app.Runtime.CreateObject("UI").Transform, 0);
+        var bar = UiBuilder.CreateRect(app.Runtime, "Bar", canvas.Transform, new(0.5f), default, new(600f, 100f));
+        bar.Owner.SetActive(false);
+        var slots = UiBuilder.CreateStretched(app.Runtime, "Slots", bar.Transform);
+        for (int i = 0; i < slotCount; i++)
+            UiBuilder.CreateRect(app.Runtime, "Slot", slots.Transform, new(0.5f), default, new(100f, 100f));
+
+        var wheel = bar.Owner.AddComponent<FortuneWheel>();
+        wheel.Rewards.AddRange([new(-250f, -150f, 2), new(-150f, 150f, 3)]);
+        wheel.SlotsContainer = slots.Transform;
+        bar.Owner.SetActive(true);
+
+        var texts = new List<UiText>();
+        slots.Owner.GetComponentsInChildren(texts);
+        Assert.Equal(labels, string.Join(' ', texts.Select(t => t.Text)));
+        Assert.Equal(labels.Length == 0, app.Messages(LogLevel.Error).Contains("FortuneWheel rewards and it slots is mismatch. Please check it!"));
     }
 
     [Theory]
