@@ -26,13 +26,13 @@ public abstract class BehaviourNode
         return status;
     }
 
-    internal void Join(BehaviourTree tree)
+    internal void CheckFree(BehaviourTree tree)
     {
         if (_tree is not null && _tree != tree)
             throw new InvalidOperationException($"{GetType().Name} already belongs to another tree.");
-
-        _tree = tree;
     }
+
+    internal void Join(BehaviourTree tree) => _tree = tree;
 
     internal void Wake() => OnAwake();
 

@@ -31,6 +31,9 @@ public sealed class BehaviourTree
             throw new ArgumentException("A node appears twice in the tree.", nameof(root));
 
         foreach (var node in _nodes)
+            node.CheckFree(this);
+
+        foreach (var node in _nodes)
             node.Join(this);
 
         Globals = GlobalVariables.For(owner.Runtime);
