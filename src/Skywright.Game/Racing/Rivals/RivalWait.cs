@@ -22,9 +22,6 @@ public abstract class RivalWait : AIAction
 
     protected AIConfig Config { get; }
 
-    /// <summary>The wait in progress: start, length and the last pause, in seconds of game time.</summary>
-    public WaitTimer Timer => _timer;
-
     /// <summary>The range, in seconds, the wait's length is drawn from.</summary>
     protected abstract Vector2 Range { get; }
 
