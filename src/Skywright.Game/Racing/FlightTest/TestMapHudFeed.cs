@@ -35,5 +35,5 @@ public sealed class TestMapHudFeed : Component, IFrameUpdate
             hud.Speedometer?.SetSpeed(plane.ForwardSpeed);
     }
 
-    private static float Progress(Spline path, RacingCharacter racer) => racer.IsFinished ? 1f : Math.Clamp(path.Project(racer.Transform.Position), 0f, 1f);
+    private static float Progress(Spline path, RacingCharacter racer) => TestMapRanking.Progress(path, racer);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skywright.Engine;
+using Skywright.Engine.BehaviourTrees;
 using Skywright.Engine.Core;
 using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
@@ -17,8 +18,10 @@ using Skywright.Game.Content;
 using Skywright.Game.Plane;
 using Skywright.Game.Popups;
 using Skywright.Game.Racing.Hud;
+using Skywright.Game.Racing.Levels;
 using Skywright.Game.Racing.Maps;
 using Skywright.Game.Racing.Racer;
+using Skywright.Game.Racing.Rivals;
 using Skywright.Game.Racing.Steering;
 using Skywright.Platform.Time;
 
@@ -34,6 +37,16 @@ namespace Skywright.Game.Racing.FlightTest;
 public static class TestMapScene
 {
     public const string Name = "Test Map";
+
+    /// <summary>The rivals' booster behaviour here: the track is short, so they look early and often.</summary>
+    private static readonly AIConfig RivalBoosters = new()
+    {
+        name = "Test map",
+        percentUseBooster = 50,
+        maxBoosterUse = 2,
+        delayFromStart = new Vector2(3f, 6f),
+        intervalBetweenCalculate = new Vector2(3f, 6f),
+    };
 
     public static void Build(Scene scene) => Build(scene, runtime => TestMap.Build(runtime, visible: true));
 
@@ -63,6 +76,7 @@ public static class TestMapScene
         if (PopupController.Instance is null)
             hud.Pause = PopupPause.Build(canvasObject.Transform);
         var rivals = new List<RacingCharacter>();
+        var brains = new List<BehaviourTreeRunner>();
 
         // The catalogue comes alive with the scene, so the plane is equipped on the first frames after.
         runtime.Tweens.Delay(0.05f, () => player.Init(12, 11, 12, 0f, () =>
@@ -80,6 +94,8 @@ public static class TestMapScene
                 player.ApplyBooster(config.speedBoostMaxSpeedMultiply, config.speedBoostEnginePowerMultiply, config.speedBoostDuration);
                 foreach (var rival in rivals)
                     rival.StartRace();
+                foreach (var brain in brains)
+                    brain.Enabled = true;
             });
         })).SetLink(player.Owner);
         player.OnFinishRace += () =>
@@ -92,6 +108,8 @@ public static class TestMapScene
         player.OnReset += hud.HideCrashEffect;
         camera.AddComponent<ChaseCamera>().Target = player.Transform;
 
+        var standings = new List<RacingCharacter> { player };
+        var ranking = new TestMapRanking(map.path!, standings);
         for (int slot = 1; slot <= 2; slot++)
         {
             var rival = AddRacer(runtime, $"Rival {slot}", platform, slot, slot == 1 ? Color.FromHex("#3B7BE5") : Color.FromHex("#3BBF6A"), map);
@@ -99,7 +117,14 @@ public static class TestMapScene
             rival.SetupInput(ai);
             ai.SetWayPoints(map.waypoints[slot - 1]);
             rivals.Add(rival);
-            rival.OnFinishRace += () => rival.AutoPilot(map.goal!.GetPoint(10000f));
+            standings.Add(rival);
+            var brain = RivalBoosterBrain.Attach(rival, RivalBoosters, ranking, config);
+            brains.Add(brain);
+            rival.OnFinishRace += () =>
+            {
+                brain.Enabled = false;
+                rival.AutoPilot(map.goal!.GetPoint(10000f));
+            };
         }
 
         FeedHud(hud, map, player, rivals);
