@@ -5,7 +5,6 @@ using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.App.Consts;
 using Skywright.Game.App.Controllers;
-using Skywright.Game.App.Data;
 using Skywright.Game.Content.Icons;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Popups;
@@ -31,14 +30,8 @@ public static class HangarShopButtons
         ArgumentNullException.ThrowIfNull(controller);
         var parent = context.CanvasRect.Transform;
         var shop = Button(parent, "Btn Shop", "SHOP", UiArtNames.ButtonYellow, Right, -760f);
-        var glow = UiBuilder.CreateRect(context.Runtime, "Highlight", shop.Transform, new Vector2(0.5f), Vector2.Zero, Size + new Vector2(28f, 28f));
-        glow.Transform.SetAsFirstSibling();
-        var glowImage = glow.Owner.AddComponent<UiImage>();
-        glowImage.Color = ShopLayout.Glow;
-        glowImage.CornerRadius = 44f;
-        glowImage.RaycastTarget = false;
         var buttonShop = shop.Owner.AddComponent<ButtonShop>();
-        buttonShop.Highlight = glow.Owner;
+        buttonShop.Highlight = Glow(context, shop);
         shop.Clicked += () =>
         {
             PopupController.Instance?.PopupShop?.Show();
@@ -50,15 +43,30 @@ public static class HangarShopButtons
         var noAds = Button(parent, "Btn No Ads", "NO ADS", UiArtNames.ButtonPurple, Left, -770f);
         noAds.Clicked += () => PopupController.Instance?.PopupNoAds?.Show();
         var skins = Button(parent, "Btn Skins", "PAINT", UiArtNames.ButtonBlue, Right, -862f);
-        skins.Clicked += () => PopupController.Instance?.PopupSkins?.Show();
+        skins.Clicked += controller.ShowSkinsScreen;
+        var skinsGlow = Glow(context, skins);
         var setting = Button(parent, "Btn Setting", "MENU", UiArtNames.ButtonGrey, Left, -872f);
         setting.Clicked += () => PopupController.Instance?.PopupSetting?.Show();
 
+        // The controller shows the shop, the store offers and the skins entry as the player earns them.
+        controller.BtnShop = shop.Owner;
         controller.BtnNoAds = noAds.Owner;
         controller.BtnSpecialOffer = offer.Owner;
-        bool adsRemoved = MainController.Instance?.AdsRemoved == true;
-        noAds.Owner.SetActive(!adsRemoved);
-        offer.Owner.SetActive(!adsRemoved && !DataManager.Instance.SaveGameData.purchaseLimitedOffer);
+        controller.BtnHangar = skins.Owner;
+        controller.BtnHangarHighlight = skinsGlow;
+    }
+
+    /// <summary>A glow behind <paramref name="button"/>, hidden until its owner lights it.</summary>
+    private static SceneObject Glow(HangarSceneContext context, UiButton button)
+    {
+        var glow = UiBuilder.CreateRect(context.Runtime, "Highlight", button.Transform, new Vector2(0.5f), Vector2.Zero, Size + new Vector2(28f, 28f));
+        glow.Transform.SetAsFirstSibling();
+        var image = glow.Owner.AddComponent<UiImage>();
+        image.Color = ShopLayout.Glow;
+        image.CornerRadius = 44f;
+        image.RaycastTarget = false;
+        glow.Owner.SetActive(false);
+        return glow.Owner;
     }
 
     private static UiButton Button(Transform parent, string name, string label, string art, Vector2 corner, float y)

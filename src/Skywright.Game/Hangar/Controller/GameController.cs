@@ -262,7 +262,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         _boosts.Update(dt);
 
         _fxTimer += dt;
-        if (_fxTimer >= FxInterval / SpawnCurve.Evaluate(boost))
+        if (!IsShowHangar && _fxTimer >= FxInterval / SpawnCurve.Evaluate(boost))
         {
             SpawnFx();
             _fxTimer = 0f;
@@ -298,6 +298,8 @@ public sealed partial class GameController : Component, IFrameUpdate
         PopupController.Instance?.PopupLoading?.Hide();
 
         SetUpButtons();
+        UpdateBoosterAndBattleState();
+        CalculateShowRate();
         Board.Init();
         SubscribeBoard();
 
@@ -338,6 +340,7 @@ public sealed partial class GameController : Component, IFrameUpdate
     protected override void OnDestroyed()
     {
         UnsubscribeBoard();
+        DetachSkinsScreen();
         if (ReferenceEquals(Instance, this))
             Instance = null;
     }
