@@ -30,8 +30,14 @@ public static class HangarShopButtons
         ArgumentNullException.ThrowIfNull(controller);
         var parent = context.CanvasRect.Transform;
         var shop = Button(parent, "Btn Shop", "SHOP", UiArtNames.ButtonYellow, Right, -760f);
+        var glow = UiBuilder.CreateRect(context.Runtime, "Highlight", shop.Transform, new Vector2(0.5f), Vector2.Zero, Size + new Vector2(28f, 28f));
+        glow.Transform.SetAsFirstSibling();
+        var glowImage = glow.Owner.AddComponent<UiImage>();
+        glowImage.Color = ShopLayout.Glow;
+        glowImage.CornerRadius = 44f;
+        glowImage.RaycastTarget = false;
         var buttonShop = shop.Owner.AddComponent<ButtonShop>();
-        buttonShop.Highlight = Glow(context, shop);
+        buttonShop.Highlight = glow.Owner;
         shop.Clicked += () =>
         {
             PopupController.Instance?.PopupShop?.Show();
@@ -42,9 +48,9 @@ public static class HangarShopButtons
         offer.Clicked += () => PopupController.Instance?.PopupSpecialOffer?.Show();
         var noAds = Button(parent, "Btn No Ads", "NO ADS", UiArtNames.ButtonPurple, Left, -770f);
         noAds.Clicked += () => PopupController.Instance?.PopupNoAds?.Show();
+        var skinsGlow = GlowBehind(context, parent, Right, -862f);
         var skins = Button(parent, "Btn Skins", "PAINT", UiArtNames.ButtonBlue, Right, -862f);
         skins.Clicked += controller.ShowSkinsScreen;
-        var skinsGlow = Glow(context, skins);
         var setting = Button(parent, "Btn Setting", "MENU", UiArtNames.ButtonGrey, Left, -872f);
         setting.Clicked += () => PopupController.Instance?.PopupSetting?.Show();
 
@@ -56,11 +62,15 @@ public static class HangarShopButtons
         controller.BtnHangarHighlight = skinsGlow;
     }
 
-    /// <summary>A glow behind <paramref name="button"/>, hidden until its owner lights it.</summary>
-    private static SceneObject Glow(HangarSceneContext context, UiButton button)
+    /// <summary>
+    /// A glow round the side button that is made next at <paramref name="y"/>, drawn before it so the button's
+    /// colours stay clear; hidden until its owner lights it.
+    /// </summary>
+    private static SceneObject GlowBehind(HangarSceneContext context, Transform parent, Vector2 corner, float y)
     {
-        var glow = UiBuilder.CreateRect(context.Runtime, "Highlight", button.Transform, new Vector2(0.5f), Vector2.Zero, Size + new Vector2(28f, 28f));
-        glow.Transform.SetAsFirstSibling();
+        const float Margin = 14f;
+        var position = new Vector2(corner.X > 0f ? -24f + Margin : 30f - Margin, y + Margin);
+        var glow = UiBuilder.CreateRect(context.Runtime, "Btn Skins Highlight", parent, corner, position, Size + new Vector2(2f * Margin));
         var image = glow.Owner.AddComponent<UiImage>();
         image.Color = ShopLayout.Glow;
         image.CornerRadius = 44f;
