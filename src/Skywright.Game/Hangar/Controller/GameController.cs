@@ -298,8 +298,6 @@ public sealed partial class GameController : Component, IFrameUpdate
         PopupController.Instance?.PopupLoading?.Hide();
 
         SetUpButtons();
-        UpdateBoosterAndBattleState();
-        CalculateShowRate();
         Board.Init();
         SubscribeBoard();
 
@@ -320,9 +318,12 @@ public sealed partial class GameController : Component, IFrameUpdate
         UpdateTexts();
         WriteStageTexts(game.levelRace);
         UpdateState(BoardAction.None);
+        UpdateBoosterAndBattleState();
         StartOffers();
         if (game.tutorialCompleted)
             StartGameCoroutines(false);
+
+        CalculateShowRate();
 
         if (GameInfo.finishRaceMode)
         {
