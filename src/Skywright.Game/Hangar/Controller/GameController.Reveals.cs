@@ -39,7 +39,7 @@ public sealed partial class GameController
 
         ShowBoosterButtons();
         if (RevealRace(HangarReveals.OverallHighest(game)))
-            BtnHangarHighlight?.SetActive(BtnHangar is not null && game.hasNewSkin);
+            BtnHangarHighlight?.SetActive(game.hasNewSkin && BtnHangar is { ActiveSelf: true });
 
         ShowStoreOffers(game);
     }
