@@ -1,3 +1,4 @@
+using Skywright.Engine.Core;
 using Skywright.Engine.UI;
 using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Config;
@@ -53,6 +54,25 @@ public sealed class HangarStateTests
 
         Assert.Equal(expected, Describe(controller));
         Assert.Equal(controller.RaceButtonRevealed && !revealedAtStart ? ["revealed"] : [], revealed);
+    }
+
+    [Fact]
+    public void In_the_tutorial_the_boost_and_store_buttons_wait_for_the_next_bought_part_once_armed()
+    {
+        using var hangar = new HangarHost((_, user) => user.Coin = 100_000);
+        var controller = hangar.Controller;
+        SceneObject[] buttons = [controller.BtnAutoTap!.Owner, controller.BtnX2Profit!.Owner, controller.BtnShop!, controller.BtnNoAds!, controller.BtnSpecialOffer!];
+        string Shown() => string.Join(", ", buttons.Select(b => b.ActiveSelf ? "shown" : "hidden"));
+        var seen = new List<string> { Shown() };
+
+        hangar.Host.Click(controller.BtnBuyPart.Button!);
+        seen.Add(Shown());
+        controller.ShowBoosterOnBuy();
+        hangar.Host.Click(controller.BtnBuyPart.Button!);
+        seen.Add(Shown());
+
+        Assert.Equal(["hidden, hidden, hidden, hidden, hidden", "hidden, hidden, hidden, hidden, hidden", "shown, shown, shown, shown, shown"], seen);
+        Assert.Null(controller.OnBuy);
     }
 
     [Fact]
