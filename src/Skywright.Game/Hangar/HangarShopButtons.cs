@@ -5,7 +5,6 @@ using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.App.Consts;
 using Skywright.Game.App.Controllers;
-using Skywright.Game.App.Data;
 using Skywright.Game.Content.Icons;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Popups;
@@ -49,16 +48,35 @@ public static class HangarShopButtons
         offer.Clicked += () => PopupController.Instance?.PopupSpecialOffer?.Show();
         var noAds = Button(parent, "Btn No Ads", "NO ADS", UiArtNames.ButtonPurple, Left, -770f);
         noAds.Clicked += () => PopupController.Instance?.PopupNoAds?.Show();
+        var skinsGlow = GlowBehind(context, parent, Right, -862f);
         var skins = Button(parent, "Btn Skins", "PAINT", UiArtNames.ButtonBlue, Right, -862f);
-        skins.Clicked += () => PopupController.Instance?.PopupSkins?.Show();
+        skins.Clicked += controller.ShowSkinsScreen;
         var setting = Button(parent, "Btn Setting", "MENU", UiArtNames.ButtonGrey, Left, -872f);
         setting.Clicked += () => PopupController.Instance?.PopupSetting?.Show();
 
+        // The controller shows the shop, the store offers and the skins entry as the player earns them.
+        controller.BtnShop = shop.Owner;
         controller.BtnNoAds = noAds.Owner;
         controller.BtnSpecialOffer = offer.Owner;
-        bool adsRemoved = MainController.Instance?.AdsRemoved == true;
-        noAds.Owner.SetActive(!adsRemoved);
-        offer.Owner.SetActive(!adsRemoved && !DataManager.Instance.SaveGameData.purchaseLimitedOffer);
+        controller.BtnHangar = skins.Owner;
+        controller.BtnHangarHighlight = skinsGlow;
+    }
+
+    /// <summary>
+    /// A glow round the side button that is made next at <paramref name="y"/>, drawn before it so the button's
+    /// colours stay clear; hidden until its owner lights it.
+    /// </summary>
+    private static SceneObject GlowBehind(HangarSceneContext context, Transform parent, Vector2 corner, float y)
+    {
+        const float Margin = 14f;
+        var position = new Vector2(corner.X > 0f ? -24f + Margin : 30f - Margin, y + Margin);
+        var glow = UiBuilder.CreateRect(context.Runtime, "Btn Skins Highlight", parent, corner, position, Size + new Vector2(2f * Margin));
+        var image = glow.Owner.AddComponent<UiImage>();
+        image.Color = ShopLayout.Glow;
+        image.CornerRadius = 44f;
+        image.RaycastTarget = false;
+        glow.Owner.SetActive(false);
+        return glow.Owner;
     }
 
     private static UiButton Button(Transform parent, string name, string label, string art, Vector2 corner, float y)

@@ -174,7 +174,8 @@ public sealed class ShopTests
     [Fact]
     public void The_hangar_shop_button_glows_while_a_gift_is_ready_and_the_diamond_box_opens_the_shop()
     {
-        using var hangar = new HangarHost();
+        // The shop button is there once the first lessons are over.
+        using var hangar = new HangarHost((game, _) => game.tutorialCompleted = true);
         var button = hangar.Runtime.FindComponent<ButtonShop>()!;
         Assert.True(button.Highlight!.ActiveSelf);
 

@@ -4,6 +4,9 @@ namespace Skywright.Game.Hangar.Controller;
 
 public sealed partial class GameController
 {
+    /// <summary>The button that opens the shop.</summary>
+    public SceneObject? BtnShop { get; set; }
+
     /// <summary>The button that opens the no-ads offer.</summary>
     public SceneObject? BtnNoAds { get; set; }
 

@@ -23,13 +23,19 @@ public sealed partial class GameController
     /// <summary>The double-income button's click.</summary>
     public static void ShowPopupX2Income() => PopupController.Instance?.PopupX2Income?.Show();
 
-    /// <summary>Re-evaluates the buy and upgrade buttons and the full-board notice after <paramref name="action"/>.</summary>
+    /// <summary>
+    /// Re-evaluates the buy and upgrade buttons and the full-board notice after <paramref name="action"/>; a merge
+    /// may also earn the race and the skins screen or reach a rating level.
+    /// </summary>
     public void UpdateState(BoardAction action)
     {
         var game = DataManager.Instance.SaveGameData;
         long coins = DataManager.Instance.UserData.Coin;
         if (action == BoardAction.MergePart)
+        {
             _draw.RebuildRaisedTables(game);
+            AfterMerge(game);
+        }
 
         bool full = Board.IsFull();
         BtnBuyPart.SetState(PartPurchase.ButtonStateFor(coins, _purchase.BuyPartPrice, game.tutorialCompleted, full));

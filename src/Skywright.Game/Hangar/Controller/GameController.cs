@@ -262,7 +262,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         _boosts.Update(dt);
 
         _fxTimer += dt;
-        if (_fxTimer >= FxInterval / SpawnCurve.Evaluate(boost))
+        if (!IsShowHangar && _fxTimer >= FxInterval / SpawnCurve.Evaluate(boost))
         {
             SpawnFx();
             _fxTimer = 0f;
@@ -318,9 +318,12 @@ public sealed partial class GameController : Component, IFrameUpdate
         UpdateTexts();
         WriteStageTexts(game.levelRace);
         UpdateState(BoardAction.None);
+        UpdateBoosterAndBattleState();
         StartOffers();
         if (game.tutorialCompleted)
             StartGameCoroutines(false);
+
+        CalculateShowRate();
 
         if (GameInfo.finishRaceMode)
         {
@@ -338,6 +341,7 @@ public sealed partial class GameController : Component, IFrameUpdate
     protected override void OnDestroyed()
     {
         UnsubscribeBoard();
+        DetachSkinsScreen();
         if (ReferenceEquals(Instance, this))
             Instance = null;
     }

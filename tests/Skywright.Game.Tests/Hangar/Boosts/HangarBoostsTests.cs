@@ -32,7 +32,7 @@ public sealed class HangarBoostsTests : IDisposable
     {
         var store = new MemoryKeyValueStore();
         (float AutoTap, float X2Income) leaving;
-        using (var hangar = new HangarHost((game, user) => (game.levelIncome, user.Gem) = (1, 100), store, _folder.Path))
+        using (var hangar = new HangarHost((game, user) => (game.levelIncome, game.tutorialCompleted, user.Gem) = (1, true, 100), store, _folder.Path))
         {
             var controller = hangar.Controller;
 
@@ -109,7 +109,7 @@ public sealed class HangarBoostsTests : IDisposable
         var seen = new List<string>();
         foreach (var row in rows)
         {
-            using var hangar = new HangarHost((game, _) => (game.levelIncome, game.receiveFreeBooster) = (1, true));
+            using var hangar = new HangarHost((game, _) => (game.levelIncome, game.receiveFreeBooster, game.tutorialCompleted) = (1, true, true));
             var controller = hangar.Controller;
             if (row.Boosts.Contains("double income", StringComparison.Ordinal))
                 Buy(hangar, controller.BtnX2Profit!, Popups.PopupX2Income!);
@@ -151,7 +151,7 @@ public sealed class HangarBoostsTests : IDisposable
     [Fact]
     public void A_tap_during_the_speed_decay_sets_its_own_speed_and_auto_tap_ignores_the_end_of_tapping()
     {
-        using var hangar = new HangarHost((game, _) => (game.levelIncome, game.receiveFreeBooster) = (1, true));
+        using var hangar = new HangarHost((game, _) => (game.levelIncome, game.receiveFreeBooster, game.tutorialCompleted) = (1, true, true));
         var boosts = hangar.Controller.Boosts;
         for (int i = 0; i < 3; i++)
             hangar.Host.Tap(hangar.SlotPoint(0));
