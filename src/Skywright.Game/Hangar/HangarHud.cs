@@ -12,6 +12,7 @@ using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.Offers;
 using Skywright.Game.Hud;
 using Skywright.Game.Popups;
+using Skywright.Game.Popups.Matching;
 
 namespace Skywright.Game.Hangar;
 
@@ -25,6 +26,7 @@ public static class HangarHud
     private static readonly Vector2 PriceButtonSize = new(470f, 190f);
     private static readonly Vector2 BoostButtonSize = new(190f, 190f);
     private static readonly Vector2 OfferButtonSize = new(200f, 290f);
+    private static readonly Vector2 RaceButtonSize = new(200f, 196f);
 
     public static HangarHudWidgets Build(HangarSceneContext context)
     {
@@ -62,6 +64,9 @@ public static class HangarHud
         var x2Income = BoostButtonBuilder.Create(parent, "Button X2 Income", "X2 INCOME", UiArtNames.ButtonYellow, new Vector2(0f, 1f), new Vector2(30f, -460f), BoostButtonSize);
         var offer = ButtonOfferBuilder.Create(parent, new Vector2(1f, 1f), new Vector2(-40f, -262f), OfferButtonSize);
 
+        // Between the part offer and the shop button on the right.
+        var race = ButtonBattleBuilder.Create(parent, new Vector2(1f, 1f), new Vector2(-40f, -558f), RaceButtonSize);
+
         var bottomBar = UiBuilder.CreateStretched(runtime, "Bottom Bar", parent);
         var upgrade = ButtonBuyPartBuilder.Create(bottomBar.Transform, "Upgrade Income", "INCOME", UiArtNames.ButtonBlue, Vector2.Zero, new Vector2(40f, 40f), PriceButtonSize);
         var buy = ButtonBuyPartBuilder.Create(bottomBar.Transform, "Buy Part", "BUY PART", UiArtNames.ButtonGreen, new Vector2(1f, 0f), new Vector2(-40f, 40f), PriceButtonSize);
@@ -82,6 +87,7 @@ public static class HangarHud
             AutoTap = autoTap,
             X2Income = x2Income,
             Offer = offer,
+            RaceButton = race,
             CoinBox = coinValue.Owner.Transform.Parent!.Owner.GetComponent<CoinBox>()!,
         };
     }
