@@ -34,7 +34,8 @@ internal static class MatchingLayout
         bossImage.Texture = PopupLayout.Art.Get(UiArtNames.ButtonRed);
         bossImage.CornerRadius = 40f;
         bossImage.RaycastTarget = false;
-        popup.BossText = Outline(UiBuilder.CreateText(runtime, "Title", boss.Transform, "BOSS RACE", 72f));
+        Outline(UiBuilder.CreateText(runtime, "Title", boss.Transform, "BOSS RACE", 72f));
+        popup.BossLook = boss.Owner;
         boss.Owner.SetActive(false);
 
         var container = UiBuilder.CreateStretched(runtime, "Player Infos", panel.Transform);

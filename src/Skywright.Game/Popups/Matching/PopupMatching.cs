@@ -50,8 +50,8 @@ public sealed class PopupMatching : BasePopup
     /// <summary>The stage of the coming race, "STAGE 3/5".</summary>
     public UiText? StageText { get; set; }
 
-    /// <summary>Shown instead of the plain header for the last race of a map.</summary>
-    public UiText? BossText { get; set; }
+    /// <summary>The boss header, shown over the plain one for the last race of a map.</summary>
+    public SceneObject? BossLook { get; set; }
 
     /// <summary>The rivals' cards, the second rival's first.</summary>
     public IReadOnlyList<RacePlayerInfo> EnemiesInfo => _enemiesInfo;
@@ -185,7 +185,7 @@ public sealed class PopupMatching : BasePopup
         if (StageText is { } text)
             text.Text = string.Format(CultureInfo.InvariantCulture, "STAGE {0}/{1}", stage, perMap);
 
-        BossText?.Owner.SetActive(stage == perMap);
+        BossLook?.SetActive(stage == perMap);
     }
 
     private IEnumerator<Wait> DelayShowEnemies()
