@@ -26,7 +26,7 @@ public static class HangarHud
     private static readonly Vector2 PriceButtonSize = new(470f, 190f);
     private static readonly Vector2 BoostButtonSize = new(190f, 190f);
     private static readonly Vector2 OfferButtonSize = new(200f, 290f);
-    private static readonly Vector2 RaceButtonSize = new(200f, 196f);
+    private static readonly Vector2 RaceButtonSize = new(200f, 180f);
 
     public static HangarHudWidgets Build(HangarSceneContext context)
     {
@@ -46,6 +46,9 @@ public static class HangarHud
         var stage = Fitted(Outlined(Text(runtime, "Stage", parent, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(210f, 56f), 44f)));
         var stageName = Fitted(Outlined(Text(runtime, "Stage Name", parent, new Vector2(0.5f, 1f), new Vector2(0f, -152f), new Vector2(210f, 46f), 32f)));
 
+        // Between the part offer and the shop button on the right; made before the plane's labels, which pass over it.
+        var race = ButtonBattleBuilder.Create(parent, new Vector2(1f, 1f), new Vector2(-40f, -558f), RaceButtonSize);
+
         // The income hangs from its point over the plane, so the money numbers that start above it rise clear of it.
         var income = Outlined(Text(runtime, "Income Per Second", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 80f), 64f));
         income.Owner.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
@@ -63,9 +66,6 @@ public static class HangarHud
         var autoTap = BoostButtonBuilder.Create(parent, "Button Auto Tap", "AUTO TAP", UiArtNames.ButtonPurple, new Vector2(0f, 1f), new Vector2(30f, -250f), BoostButtonSize);
         var x2Income = BoostButtonBuilder.Create(parent, "Button X2 Income", "X2 INCOME", UiArtNames.ButtonYellow, new Vector2(0f, 1f), new Vector2(30f, -460f), BoostButtonSize);
         var offer = ButtonOfferBuilder.Create(parent, new Vector2(1f, 1f), new Vector2(-40f, -262f), OfferButtonSize);
-
-        // Between the part offer and the shop button on the right.
-        var race = ButtonBattleBuilder.Create(parent, new Vector2(1f, 1f), new Vector2(-40f, -558f), RaceButtonSize);
 
         var bottomBar = UiBuilder.CreateStretched(runtime, "Bottom Bar", parent);
         var upgrade = ButtonBuyPartBuilder.Create(bottomBar.Transform, "Upgrade Income", "INCOME", UiArtNames.ButtonBlue, Vector2.Zero, new Vector2(40f, 40f), PriceButtonSize);

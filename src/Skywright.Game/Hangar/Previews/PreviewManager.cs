@@ -39,7 +39,7 @@ public sealed class PreviewManager : Component, ILateFrameUpdate
     private readonly PlaneLook?[] _looks = new PlaneLook?[PlaneCount];
     private readonly bool[] _ready = new bool[PlaneCount];
     private Camera? _camera;
-    private float _baseSize = 2.6f;
+    private float _baseSize = 2.2f;
     private bool _previewing;
     private bool _changed = true;
     private int _layer;

@@ -122,7 +122,7 @@ public sealed class PopupMatching : BasePopup
     {
         float x = OffScreenX();
         var card = MatchingLayout.Card(PlayerInfosContainer!, index);
-        card.Init(Math.Max(body, 0), Math.Max(wing, 0), Math.Max(engine, 0));
+        card.Init(body, wing, engine);
         card.SetX(index == 0 ? -x : x);
         card.SetRect(index / 3f, 0.33333334f);
         if (PreviewManager.Instance is { } previews && card.Display is { } display)

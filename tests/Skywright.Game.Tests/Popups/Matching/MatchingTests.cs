@@ -130,6 +130,23 @@ public sealed class MatchingTests
     }
 
     [Fact]
+    public void The_race_button_covers_none_of_the_hangars_other_buttons()
+    {
+        using var hangar = new HangarHost((game, user) => (game.tutorialCompleted, game.highestBodyLevel, game.partBuyed, user.Gem) = (true, 6, 12, 100));
+        var race = RaceButton(hangar).Owner.GetComponent<UiRect>()!.GetScreenBounds();
+        var buttons = new List<UiButton>();
+        hangar.Controller.CanvasUI.Owner.GetComponentsInChildren(buttons);
+        var others = buttons.Where(b => b.Owner.GetComponent<ButtonBattle>() is null).ToList();
+        Assert.Contains(others, b => b.Owner.GetComponent<Game.Hangar.Offers.ButtonOffer>() is not null);
+
+        Assert.All(others, other =>
+        {
+            var rect = other.Owner.GetComponent<UiRect>()!.GetScreenBounds();
+            Assert.False(rect.X < race.XMax && race.X < rect.XMax && rect.Y < race.YMax && race.Y < rect.YMax, $"The race button {race} covers '{other.Owner.Name}' at {rect}.");
+        });
+    }
+
+    [Fact]
     public void The_race_button_counts_the_pause_after_a_race_down_offers_the_skip_meanwhile_and_shows_each_stage_of_a_map()
     {
         GameInfo.finishRaceMode = true;
