@@ -39,7 +39,7 @@ public sealed class PreviewManager : Component, ILateFrameUpdate
     private readonly PlaneLook?[] _looks = new PlaneLook?[PlaneCount];
     private readonly bool[] _ready = new bool[PlaneCount];
     private Camera? _camera;
-    private float _baseSize = 2.2f;
+    private readonly float _baseSize = 2.2f;
     private bool _previewing;
     private bool _changed = true;
     private int _layer;
@@ -56,7 +56,7 @@ public sealed class PreviewManager : Component, ILateFrameUpdate
     /// <summary>The camera that draws the picture; it draws only on the manager's requests.</summary>
     public Camera Camera => _camera ?? throw new InvalidOperationException("The preview manager is not created yet.");
 
-    /// <summary>Draws of the picture requested so far.</summary>
+    /// <summary>Draws of the picture the manager has requested so far (the camera also draws once whenever it is switched on).</summary>
     public int RenderCount { get; private set; }
 
     /// <summary>Whether the picture is kept up to date (between <see cref="PreviewPlane"/> and <see cref="StopPreviewPlane"/>).</summary>
@@ -245,7 +245,6 @@ public sealed class PreviewManager : Component, ILateFrameUpdate
         camera.CullingMask = 1 << _layer;
         camera.Depth = -10;
         _camera = camera;
-        _baseSize = camera.OrthographicSize;
         Place(_pivots[0]!, -2f * _baseSize);
         Place(_pivots[2]!, 2f * _baseSize);
     }
