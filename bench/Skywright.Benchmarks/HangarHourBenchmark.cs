@@ -1,17 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Orvo;
 using Orvo.Common;
 using Skywright.Engine.Hosting;
-using Skywright.Engine.Logging;
-using Skywright.Engine.Storage;
 using Skywright.Engine.UI.Testing;
-using Skywright.Game.App;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
-using Skywright.Game.App.Loading;
-using Skywright.Game.App.Sdk;
 using Skywright.Game.Hangar;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
@@ -19,9 +13,6 @@ using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hangar.Offers;
 using Skywright.Game.Hud;
 using Skywright.Game.Popups;
-using Skywright.Platform;
-using Skywright.Platform.Network;
-using Skywright.Platform.Time;
 
 namespace Skywright.Benchmarks;
 
@@ -42,8 +33,6 @@ public class HangarHourBenchmark
     private const float FrameSeconds = 0.25f;
     private const float HourSeconds = 3600f;
 
-    private static readonly HttpClient Http = new();
-
     private HeadlessHost _host = null!;
     private GameController _controller = null!;
     private Board _board = null!;
@@ -62,34 +51,7 @@ public class HangarHourBenchmark
     {
         // Each iteration is a new run of the app: no boost left over from the last one.
         (GameInfo.isAutoTap, GameInfo.isX2Income, GameInfo.autoTapDuration, GameInfo.incomeX2Duration) = (false, false, 0f, 0f);
-        _host = new HeadlessHost(new GameRuntimeOptions { Storage = new MemoryKeyValueStore(), Log = new Log() }, FrameSeconds);
-        var runtime = _host.Runtime;
-        var clock = new ManualWallClock(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
-        var desktop = PlatformServices.CreateDesktop(runtime, clock, Http);
-        OrvoHost.Attach(runtime, new PlatformServices
-        {
-            Clock = clock,
-            Analytics = desktop.Analytics,
-            RemoteConfig = desktop.RemoteConfig,
-            Messaging = desktop.Messaging,
-            Attribution = desktop.Attribution,
-            Store = desktop.Store,
-            Network = new FixedNetworkReachability(true),
-            Http = desktop.Http,
-            SettingsFolder = desktop.SettingsFolder,
-        });
-
-        var services = new AppServices { Clock = clock, RemoteFetch = new OrvoFetchStatus(), AppOpenPhase = new NoAppOpenAd(), Permissions = new DesktopPermissions() };
-        runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
-        runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
-        runtime.Scenes.Register(SceneNames.Game, scene =>
-        {
-            DataManager.Instance.SaveGameData.tutorialCompleted = true;
-            HangarScene.Build(scene);
-        });
-        runtime.Scenes.Load(SceneNames.Begin);
-        _host.RunUntil(() => runtime.Scenes.Active.Name == SceneNames.Game, 60f, "the hangar");
-        _host.Step();
+        _host = BenchHangar.Start(FrameSeconds);
 
         _controller = GameController.Instance!;
         _board = _controller.Board;

@@ -12,6 +12,7 @@ using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.Offers;
 using Skywright.Game.Hud;
 using Skywright.Game.Popups;
+using Skywright.Game.Popups.Matching;
 
 namespace Skywright.Game.Hangar;
 
@@ -25,6 +26,7 @@ public static class HangarHud
     private static readonly Vector2 PriceButtonSize = new(470f, 190f);
     private static readonly Vector2 BoostButtonSize = new(190f, 190f);
     private static readonly Vector2 OfferButtonSize = new(200f, 290f);
+    private static readonly Vector2 RaceButtonSize = new(200f, 180f);
 
     public static HangarHudWidgets Build(HangarSceneContext context)
     {
@@ -43,6 +45,9 @@ public static class HangarHud
 
         var stage = Fitted(Outlined(Text(runtime, "Stage", parent, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(210f, 56f), 44f)));
         var stageName = Fitted(Outlined(Text(runtime, "Stage Name", parent, new Vector2(0.5f, 1f), new Vector2(0f, -152f), new Vector2(210f, 46f), 32f)));
+
+        // Between the part offer and the shop button on the right; made before the plane's labels, which pass over it.
+        var race = ButtonBattleBuilder.Create(parent, new Vector2(1f, 1f), new Vector2(-40f, -558f), RaceButtonSize);
 
         // The income hangs from its point over the plane, so the money numbers that start above it rise clear of it.
         var income = Outlined(Text(runtime, "Income Per Second", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 80f), 64f));
@@ -82,6 +87,7 @@ public static class HangarHud
             AutoTap = autoTap,
             X2Income = x2Income,
             Offer = offer,
+            RaceButton = race,
             CoinBox = coinValue.Owner.Transform.Parent!.Owner.GetComponent<CoinBox>()!,
         };
     }

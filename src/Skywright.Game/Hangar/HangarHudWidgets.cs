@@ -4,6 +4,7 @@ using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.Offers;
 using Skywright.Game.Hud;
+using Skywright.Game.Popups.Matching;
 
 namespace Skywright.Game.Hangar;
 
@@ -38,6 +39,9 @@ public sealed class HangarHudWidgets
     public required ButtonCooldown X2Income { get; init; }
 
     public required ButtonOffer Offer { get; init; }
+
+    /// <summary>The race button, which opens the race matching.</summary>
+    public required ButtonBattle RaceButton { get; init; }
 
     public required CoinBox CoinBox { get; init; }
 }

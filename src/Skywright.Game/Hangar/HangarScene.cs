@@ -1,9 +1,12 @@
 using Skywright.Engine.Scenes;
+using Skywright.Game.App.Config;
 using Skywright.Game.Hangar.Boosts;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
+using Skywright.Game.Hangar.Previews;
 using Skywright.Game.Hangar.World;
+using Skywright.Game.Popups.Matching;
 
 namespace Skywright.Game.Hangar;
 
@@ -50,5 +53,9 @@ public static class HangarScene
         boostCamera.SetActive(false);
         boostCamera.AddComponent<BoostCameraEffect>().Camera = context.VehicleCamera;
         controller.BoostCamera = boostCamera;
+
+        context.Runtime.CreateObject("Preview Manager").AddComponent<PreviewManager>();
+        hud.RaceButton.MapNameSource = () => world.Environment.MapName;
+        RaceEntry.Wire(hud.RaceButton, GameInfo.finishRaceMode);
     }
 }

@@ -5,6 +5,7 @@ using Skywright.Game.App.Quality;
 using Skywright.Game.Content;
 using Skywright.Game.Plane;
 using Skywright.Game.Popups;
+using Skywright.Game.Popups.Matching;
 using Skywright.Game.Racing.Levels;
 
 namespace Skywright.Game.App.Controllers;
@@ -41,6 +42,7 @@ public static class AppControllers
         var noInternet = PopupNoInternet.Build(canvas);
         var shop = ShopPopups.Build(canvas);
         var rewards = RewardPopups.Build(canvas);
+        var matching = PopupMatching.Build(canvas);
         var debug = PopupDebug.Build(canvas);
         var registry = popups.AddComponent<PopupController>();
         shop.Register(registry);
@@ -53,6 +55,7 @@ public static class AppControllers
         registry.PopupLoading = loading;
         registry.PopupNoInternet = noInternet;
         registry.PopupDebug = debug;
+        registry.PopupMatching = matching;
 
         var console = InGameLogConsole.Build(app.Transform);
         var frameRate = FrameRateOverlay.Build(app.Transform);

@@ -1,5 +1,6 @@
 using Skywright.Engine.Core;
 using Skywright.Game.Popups;
+using Skywright.Game.Popups.Matching;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -44,6 +45,8 @@ public sealed partial class PopupController : Component, IFrameUpdate
     public PopupOfflineEarning? PopupOfflineEarning { get; set; }
 
     public PopupAdBreak? PopupAdBreak { get; set; }
+
+    public PopupMatching? PopupMatching { get; set; }
 
     /// <summary>Hides every popup below the registry, in the order they were collected.</summary>
     public void HideAllPopup()
