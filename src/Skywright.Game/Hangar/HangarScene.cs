@@ -55,6 +55,7 @@ public static class HangarScene
         controller.BoostCamera = boostCamera;
 
         context.Runtime.CreateObject("Preview Manager").AddComponent<PreviewManager>();
+        controller.RaceEntry = hud.RaceButton.Owner;
         hud.RaceButton.MapNameSource = () => world.Environment.MapName;
         RaceEntry.Wire(hud.RaceButton, GameInfo.finishRaceMode);
     }
