@@ -23,7 +23,7 @@ public sealed class MatchingTests
     [Fact]
     public void The_race_button_opens_the_matching_with_the_race_levels_rivals_and_start_lets_the_race_scene_in()
     {
-        using var hangar = new HangarHost((game, _) => (game.tutorialCompleted, game.levelRace, game.bodyPart, game.wingPart, game.enginePart) = (true, 4, 5, 3, 6));
+        using var hangar = new HangarHost((game, _) => (game.tutorialCompleted, game.highestBodyLevel, game.levelRace, game.bodyPart, game.wingPart, game.enginePart) = (true, 5, 4, 5, 3, 6));
         var race = new RaceStandIn(hangar);
         var button = RaceButton(hangar);
         Assert.Equal(["5/5", "5/5"], button.StageText.Select(t => t.Text));
@@ -65,7 +65,7 @@ public sealed class MatchingTests
     [Fact]
     public void A_start_before_the_race_scene_can_come_in_tears_nothing_down_and_a_reopening_reuses_the_held_load()
     {
-        using var hangar = new HangarHost((game, _) => (game.tutorialCompleted, game.bodyPart, game.wingPart, game.enginePart) = (true, 2, 2, 2));
+        using var hangar = new HangarHost((game, _) => (game.tutorialCompleted, game.highestBodyLevel, game.bodyPart, game.wingPart, game.enginePart) = (true, 3, 2, 2, 2));
         var race = new RaceStandIn(hangar);
         hangar.Runtime.Scenes.LoadFrames = 1_000_000;
         var button = RaceButton(hangar);
@@ -111,7 +111,7 @@ public sealed class MatchingTests
     [InlineData(900, 1100)]
     public void The_cards_start_wholly_off_screen_at_any_window_size_and_end_on_it(int width, int height)
     {
-        using var hangar = new HangarHost((game, _) => game.tutorialCompleted = true);
+        using var hangar = new HangarHost((game, _) => (game.tutorialCompleted, game.highestBodyLevel) = (true, 3));
         hangar.Runtime.Screen.SetSize(width, height);
         hangar.Host.Step();
 
@@ -150,7 +150,7 @@ public sealed class MatchingTests
     public void The_race_button_counts_the_pause_after_a_race_down_offers_the_skip_meanwhile_and_shows_each_stage_of_a_map()
     {
         GameInfo.finishRaceMode = true;
-        using var hangar = new HangarHost((game, _) => game.tutorialCompleted = true);
+        using var hangar = new HangarHost((game, _) => (game.tutorialCompleted, game.highestBodyLevel) = (true, 3));
         var button = RaceButton(hangar);
         Assert.True(button.IsCooldown);
         Assert.Equal("00:59", button.CooldownText!.Text);
@@ -178,7 +178,7 @@ public sealed class MatchingTests
     [InlineData(20)]
     public void The_offer_picture_shows_a_part_of_any_level_without_an_error(int level)
     {
-        using var hangar = new HangarHost((game, _) => game.tutorialCompleted = true);
+        using var hangar = new HangarHost((game, _) => (game.tutorialCompleted, game.highestBodyLevel) = (true, 3));
         var picture = hangar.Controller.BtnOffer!.Picture!;
         var part = new Part(EPart.Engine, level);
 
