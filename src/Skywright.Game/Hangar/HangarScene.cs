@@ -4,6 +4,7 @@ using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hangar.World;
+using Skywright.Game.Tutorial;
 
 namespace Skywright.Game.Hangar;
 
@@ -50,5 +51,6 @@ public static class HangarScene
         boostCamera.SetActive(false);
         boostCamera.AddComponent<BoostCameraEffect>().Camera = context.VehicleCamera;
         controller.BoostCamera = boostCamera;
+        TutorialSetup.Build(context, controller);
     }
 }
