@@ -36,8 +36,8 @@ public sealed class TutorialHand : Component, IFrameUpdate
     /// <summary>The hand's picture.</summary>
     public UiImage? Image { get; set; }
 
-    /// <summary>Whether the hand shows on screen.</summary>
-    public bool IsShown => Owner.ActiveSelf;
+    /// <summary>Whether the hand shows on screen: it points at something, that can be seen, and no popup covers it.</summary>
+    public bool IsShown => Owner.ActiveInHierarchy && Image is not { Enabled: false };
 
     /// <summary>Whether the hand shows a drag; otherwise it taps.</summary>
     public bool IsDragging => _to is not null;

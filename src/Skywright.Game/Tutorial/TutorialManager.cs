@@ -46,6 +46,9 @@ public sealed class TutorialManager : Component, IFrameUpdate
     /// </summary>
     public UiButton? RaceButton { get; set; }
 
+    /// <summary>What the tutorials' tasks work with; null before the hangar has started.</summary>
+    public TutorialContext? Context => _context;
+
     /// <summary>The hangar's tutorials by step, in the order they were built.</summary>
     public IReadOnlyList<Tutorial> Tutorials => _tutorials;
 

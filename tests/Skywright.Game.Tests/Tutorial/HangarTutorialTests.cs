@@ -1,6 +1,11 @@
 using Skywright.Engine.Logging;
+using Skywright.Engine.Storage;
 using Skywright.Engine.UI.Testing;
+using Skywright.Game.App.Config;
+using Skywright.Game.App.Data;
+using Skywright.Game.Hangar;
 using Skywright.Game.Tests.App;
+using Skywright.Game.Tests.App.Sdk;
 using Skywright.Game.Tests.Hangar.Controller;
 using Skywright.Game.Tutorial;
 
@@ -17,9 +22,8 @@ public sealed class HangarTutorialTests
     [Fact]
     public void A_new_player_following_the_hand_ends_the_tutorial_with_a_flying_plane_and_every_step_reported()
     {
-        using var hangar = new HangarHost();
-        var log = new MemoryLogSink();
-        hangar.Runtime.Log.AddSink(log);
+        using var hangar = new HangarHost(tutorial: true);
+        var log = hangar.App.LogSink;
         var steps = new List<int>();
         TutorialPlayer.PlayUntil(hangar, () =>
         {
@@ -54,7 +58,7 @@ public sealed class HangarTutorialTests
     [Fact]
     public void While_a_button_is_highlighted_nothing_else_takes_a_press_and_a_popup_puts_the_tutorial_aside()
     {
-        using var hangar = new HangarHost();
+        using var hangar = new HangarHost(tutorial: true);
         var controller = hangar.Controller;
         var manager = TutorialManager.Instance!;
         Assert.Equal(0, TutorialPlayer.RunningStep);
@@ -76,4 +80,134 @@ public sealed class HangarTutorialTests
         Assert.Equal(1, HangarHost.Record.partBuyed);
         Assert.Equal(1, TutorialPlayer.RunningStep);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void A_game_killed_at_a_step_starts_again_at_that_step_and_the_tutorial_still_ends_as_for_anyone(int step)
+    {
+        using var folder = new TempDataFolder();
+        using (var store = OpenStore(folder))
+        {
+            // Killed: the host goes without the quit, so only what the save scheduler wrote survives; it writes at
+            // most a second after a change.
+            var hangar = new HangarHost(store: store, dataFolder: folder.Path, tutorial: true);
+            TutorialPlayer.PlayUntil(hangar, () => TutorialPlayer.RunningStep == step, ActionLimit);
+            hangar.Host.Advance(1.5f);
+            hangar.Dispose();
+        }
+
+        using (var store = OpenStore(folder))
+        {
+            using var hangar = new HangarHost(store: store, dataFolder: folder.Path, tutorial: true);
+            Assert.Equal((step, step), (HangarHost.Record.currentTutorial, TutorialPlayer.RunningStep));
+            Assert.True(TutorialManager.Instance!.Hand.IsShown);
+
+            TutorialPlayer.PlayUntil(hangar, () => HangarHost.Record.tutorialCompleted, ActionLimit);
+            var game = HangarHost.Record;
+            Assert.Equal((1, 0, 0, 1, 4), (game.bodyPart, game.enginePart, game.wingPart, game.levelIncome, game.partBuyed));
+        }
+    }
+
+    [Fact]
+    public void Random_clicks_drags_and_taps_during_the_tutorial_never_leave_it_stuck()
+    {
+        using var hangar = new HangarHost((_, user) => user.Gem = 100, tutorial: true);
+        var log = hangar.App.LogSink;
+        var random = new Random(11);
+        var host = hangar.Host;
+        for (int i = 0; i < 400 && !HangarHost.Record.tutorialCompleted; i++)
+        {
+            switch (random.Next(6))
+            {
+                case 0:
+                    host.Tap(new System.Numerics.Vector2(random.Next(0, 540), random.Next(0, 960)));
+                    break;
+                case 1:
+                    hangar.Drag(hangar.SlotPoint(random.Next(12)), hangar.SlotPoint(random.Next(12)));
+                    break;
+                case 2:
+                    hangar.Drag(hangar.SlotPoint(random.Next(12)), random.Next(2) == 0 ? hangar.PlanePoint : hangar.SellPoint);
+                    break;
+                case 3:
+                    host.Click(random.Next(2) == 0 ? hangar.Controller.BtnBuyPart : hangar.Controller.BtnUpgradeIncome);
+                    break;
+                case 4:
+                    host.Pointer.PressBack();
+                    break;
+                default:
+                    // Now and then the right thing.
+                    TutorialPlayer.FollowHand(hangar);
+                    break;
+            }
+
+            host.Step(random.Next(1, 30));
+        }
+
+        int actions = TutorialPlayer.PlayUntil(hangar, () => HangarHost.Record.tutorialCompleted, ActionLimit);
+        Assert.InRange(actions, 0, ActionLimit);
+        Assert.Null(TutorialManager.Instance!.Running);
+        Assert.DoesNotContain(log.Entries, entry => entry.Level >= LogLevel.Error);
+        Assert.True(hangar.Board.IsSellEnabled);
+    }
+
+    public static TheoryData<string, Action<SaveGameData, UserData>, string[]> Dead_ends => new()
+    {
+        {
+            "a full board at the first buy",
+            (game, _) => Fill(game, new Part(EPart.Body, 1), new Part(EPart.Wing, 0), new Part(EPart.Engine, 0), new Part(EPart.Body, 0)),
+            ["Buy Body", "Buy Another Body", "Merge Bodies"]
+        },
+        {
+            "no coins and no income at the wing",
+            (game, user) =>
+            {
+                (game.currentTutorial, game.partBuyed, game.bodyPart, game.enginePart, user.Coin) = (6, 3, 1, 0, 0);
+                GameConfig.Instance.tutorialIncome = 0;
+            },
+            ["Buy Wing", "Fit Wing"]
+        },
+        {
+            "the body fitted before its step",
+            (game, _) => (game.currentTutorial, game.partBuyed, game.bodyPart) = (3, 2, 1),
+            ["Fit Body"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dead_ends))]
+    public void A_step_the_player_cannot_do_is_skipped_with_a_log_line_and_the_tutorial_goes_on(string what, Action<SaveGameData, UserData> prepare, string[] skipped)
+    {
+        int income = GameConfig.Instance.tutorialIncome;
+        try
+        {
+            using var hangar = new HangarHost(prepare, tutorial: true);
+            var log = hangar.App.LogSink;
+            TutorialPlayer.PlayUntil(hangar, () => HangarHost.Record.tutorialCompleted, ActionLimit);
+
+            var lines = log.Entries.Where(entry => entry.Level == LogLevel.Warning && entry.Message.StartsWith("Tutorial step", StringComparison.Ordinal)).Select(entry => entry.Message).ToList();
+            Assert.True(lines.Count >= skipped.Length, what + ": " + string.Join(" | ", lines));
+            Assert.All(skipped, name => Assert.Contains(lines, line => line.Contains("'" + name + "'", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            GameConfig.Instance.tutorialIncome = income;
+        }
+    }
+
+    private static void Fill(SaveGameData game, params Part[] parts)
+    {
+        for (int i = 0; i < parts.Length; i++)
+            game.Parts[i] = parts[i];
+    }
+
+    private static SqliteKeyValueStore OpenStore(TempDataFolder folder) => new(Path.Combine(folder.Path, SqliteKeyValueStore.DefaultFileName), new Log());
 }

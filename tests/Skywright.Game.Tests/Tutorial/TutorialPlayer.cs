@@ -1,3 +1,4 @@
+using Skywright.Game.App.Controllers;
 using Skywright.Game.Tests.Hangar.Controller;
 using Skywright.Game.Tutorial;
 
@@ -16,6 +17,14 @@ internal static class TutorialPlayer
     /// <summary>Does what the hand shows once; false when the hand shows nothing.</summary>
     public static bool FollowHand(HangarHost hangar)
     {
+        // A popup opened by a stray click covers the hangar; the player closes it first.
+        if (PopupController.Instance?.TopmostShown() is not null)
+        {
+            hangar.Host.Pointer.PressBack();
+            hangar.Host.Advance(0.5f);
+            return true;
+        }
+
         var hand = TutorialManager.Instance!.Hand;
         if (!hand.IsShown || hand.Target is not { } target || !target.TryGetScreen(out var from))
             return false;
