@@ -21,7 +21,7 @@ public abstract class TutorialPoint
     public static TutorialPoint Widget(Component widget, Vector2 offset = default) => new WidgetPoint(widget, offset);
 
     /// <summary>Where <paramref name="camera"/> shows <paramref name="target"/>'s position.</summary>
-    public static TutorialPoint World(Transform target, Camera camera) => new WorldPoint(target, camera);
+    public static TransformPoint World(Transform target, Camera camera) => new(camera) { Target = target };
 
     private sealed class WidgetPoint(Component widget, Vector2 offset) : TutorialPoint
     {
@@ -39,12 +39,16 @@ public abstract class TutorialPoint
         }
     }
 
-    private sealed class WorldPoint(Transform target, Camera camera) : TutorialPoint
+    /// <summary>Where a camera shows an object of the world; the object can be changed, so one point serves many.</summary>
+    public sealed class TransformPoint(Camera camera) : TutorialPoint
     {
+        /// <summary>The object pointed at; null points at nothing.</summary>
+        public Transform? Target { get; set; }
+
         public override bool TryGetScreen(out Vector2 screen)
         {
             screen = default;
-            if (!target.Owner.ActiveInHierarchy)
+            if (Target is not { } target || !target.Owner.ActiveInHierarchy)
                 return false;
 
             var point = camera.WorldToScreenPoint(target.Position);

@@ -4,11 +4,12 @@ using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
 using Skywright.Game.Hangar;
 using Skywright.Game.Hangar.Controller;
+using Skywright.Game.Hangar.Hints;
 using Skywright.Game.Popups;
 
 namespace Skywright.Game.Tutorial;
 
-/// <summary>Builds the tutorial's layer over the hangar's interface (below the popups) and its manager.</summary>
+/// <summary>Builds the tutorial's layer over the hangar's interface (below the popups), its manager, and the hangar's hints, which share its hand.</summary>
 public static class TutorialSetup
 {
     /// <summary>Above the hangar's interface, below the popups.</summary>
@@ -76,6 +77,10 @@ public static class TutorialSetup
         manager.Hand = hand;
         manager.Overlay = overlay;
         manager.Layer = layer.Owner;
+
+        var hints = canvas.AddComponent<HangarHints>();
+        hints.Controller = controller;
+        hints.Tutorials = manager;
         return manager;
     }
 }
