@@ -77,7 +77,7 @@ public sealed class HangarHintsTests
     }
 
     [Fact]
-    public void During_the_tutorial_neither_hint_comes()
+    public void Before_the_tutorial_is_completed_neither_hint_comes_even_when_no_tutorial_step_runs()
     {
         using var hangar = new HangarHost((game, user) =>
         {
@@ -86,7 +86,9 @@ public sealed class HangarHintsTests
             game.Parts[1] = new Part(EPart.Wing, 2);
         });
 
+        // A saved step past the last starts no tutorial.
+        Assert.Null(TutorialManager.Instance!.Running);
         hangar.Host.Advance(GameConfig.Instance.intervalSuggestMerge + 1f);
-        Assert.False(TutorialManager.Instance!.Hand.IsShown);
+        Assert.False(TutorialManager.Instance.Hand.IsShown);
     }
 }
