@@ -22,11 +22,11 @@ public sealed class TutorialHand : Component, IFrameUpdate
     /// <summary>Seconds the hand rests, lifted, at each end of a drag.</summary>
     public const float DragRestSeconds = 0.35f;
 
-    /// <summary>Where on a button the hand taps, as a fraction of its size from its centre: low and right, clear of its texts.</summary>
-    public static readonly Vector2 ButtonTapOffset = new(0.3f, -0.2f);
+    /// <summary>Where on a button the hand taps, as a fraction of its size from its centre: to the right, clear of its texts, high enough for the hand to show below it.</summary>
+    public static readonly Vector2 ButtonTapOffset = new(0.32f, 0.08f);
 
     // How far the tap's bob moves away from the target, in canvas units: down and to the right, off the target.
-    private static readonly Vector2 TapOffset = new(18f, -40f);
+    private static readonly Vector2 TapOffset = new(14f, -28f);
 
     private UiRect _rect = null!;
     private TutorialPoint? _from;

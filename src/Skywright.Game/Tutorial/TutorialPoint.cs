@@ -39,6 +39,19 @@ public abstract class TutorialPoint
         }
     }
 
+    /// <summary>Where <paramref name="camera"/> shows the world point that <paramref name="position"/> gives, asked every frame.</summary>
+    public static TutorialPoint World(Func<Vector3> position, Camera camera) => new PositionPoint(position, camera);
+
+    private sealed class PositionPoint(Func<Vector3> position, Camera camera) : TutorialPoint
+    {
+        public override bool TryGetScreen(out Vector2 screen)
+        {
+            var point = camera.WorldToScreenPoint(position());
+            screen = new Vector2(point.X, point.Y);
+            return point.Z > 0f;
+        }
+    }
+
     /// <summary>Where a camera shows an object of the world; the object can be changed, so one point serves many.</summary>
     public sealed class TransformPoint(Camera camera) : TutorialPoint
     {

@@ -1,6 +1,6 @@
 namespace Skywright.Game.Tutorial.Tasks;
 
-/// <summary>Taps the hand on the plane and completes on the first tap the board counts (a tap anywhere off the buttons and slots).</summary>
+/// <summary>Taps the hand on the top of the plane (the hand hangs below its fingertip, over the plane rather than the instruction) and completes on the first tap the board counts (a tap anywhere off the buttons and slots).</summary>
 public sealed class WaitForTap : GuidedTask
 {
     private readonly Action _onTap;
@@ -12,7 +12,8 @@ public sealed class WaitForTap : GuidedTask
     {
         Context.Board.OnTap += _onTap;
         var controller = Context.Controller;
-        Context.Hand.SuggestTap(TutorialPoint.World(controller.Vehicle.Transform, controller.VehicleCamera));
+        var plane = controller.Vehicle;
+        Context.Hand.SuggestTap(TutorialPoint.World(() => plane.TopUIPoint, controller.VehicleCamera));
     }
 
     protected override void End() => Context.Board.OnTap -= _onTap;
