@@ -20,7 +20,11 @@ public static class TutorialSetup
 
     private static readonly Vector2 BannerSize = new(660f, 130f);
 
-    /// <summary>Where the banner's centre sits above the bottom of the canvas, in canvas units: just above the board.</summary>
+    /// <summary>
+    /// Where the banner's centre sits above the bottom of the canvas, in canvas units: just above the board, under
+    /// the plane's labels. Its panel is opaque, so the full-board notice, which stands there too, is hidden rather
+    /// than mixed with the instruction while both show.
+    /// </summary>
     private const float BannerHeight = 1030f;
 
     public static TutorialManager Build(HangarSceneContext context, GameController controller)
@@ -46,7 +50,7 @@ public static class TutorialSetup
 
         var banner = UiBuilder.CreateRect(runtime, "Banner", layer.Transform, new Vector2(0.5f, 0f), new Vector2(0f, BannerHeight), BannerSize);
         var panel = banner.Owner.AddComponent<UiImage>();
-        panel.Color = new Engine.Color(0.06f, 0.16f, 0.3f, 0.9f);
+        panel.Color = new Engine.Color(0.06f, 0.16f, 0.3f, 1f);
         panel.CornerRadius = 40f;
         panel.RaycastTarget = false;
         var text = UiBuilder.CreateText(runtime, "Text", banner.Transform, string.Empty, 44f);
