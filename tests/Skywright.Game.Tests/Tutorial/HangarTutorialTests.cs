@@ -118,6 +118,18 @@ public sealed class HangarTutorialTests
     }
 
     [Fact]
+    public void The_hangar_loaded_again_mid_tutorial_goes_on_at_the_same_step_with_no_error()
+    {
+        using var hangar = new HangarHost(tutorial: true);
+        TutorialPlayer.PlayUntil(hangar, () => TutorialPlayer.RunningStep == 3, ActionLimit);
+
+        hangar.ReloadHangar();
+        Assert.Equal(3, TutorialPlayer.RunningStep);
+        Assert.Empty(hangar.App.Messages(LogLevel.Error));
+        TutorialPlayer.PlayUntil(hangar, () => HangarHost.Record.tutorialCompleted, ActionLimit);
+    }
+
+    [Fact]
     public void Random_clicks_drags_and_taps_during_the_tutorial_never_leave_it_stuck()
     {
         using var hangar = new HangarHost((_, user) => user.Gem = 100, tutorial: true);
