@@ -43,9 +43,6 @@ public sealed class Tutorial
 
     public IReadOnlyList<TutorialTask> Tasks => _tasks;
 
-    /// <summary>The index of the running or next task; the task count once finished.</summary>
-    public int CurrentIndex => _currentTask;
-
     /// <summary>The running or next task, or null once every task has completed.</summary>
     public TutorialTask? Current => _currentTask < _tasks.Count ? _tasks[_currentTask] : null;
 

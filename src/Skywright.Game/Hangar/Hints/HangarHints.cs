@@ -49,9 +49,6 @@ public sealed class HangarHints : Component, IFrameUpdate
     /// <summary>Seconds of game time the buy hint has waited.</summary>
     public float BuyIdleSeconds => _buyIdle;
 
-    /// <summary>Seconds of game time the merge hint has waited.</summary>
-    public float MergeIdleSeconds => _mergeIdle;
-
     /// <summary>Whether the hand shows one of the hints now.</summary>
     public bool IsShowingHint => _handLeft > 0f && OwnsHand();
 
