@@ -7,6 +7,7 @@ using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hangar.Previews;
 using Skywright.Game.Hangar.World;
 using Skywright.Game.Popups.Matching;
+using Skywright.Game.Tutorial;
 
 namespace Skywright.Game.Hangar;
 
@@ -58,5 +59,6 @@ public static class HangarScene
         controller.RaceEntry = hud.RaceButton.Owner;
         hud.RaceButton.MapNameSource = () => world.Environment.MapName;
         RaceEntry.Wire(hud.RaceButton, GameInfo.finishRaceMode);
+        TutorialSetup.Build(context, controller).RaceButton = hud.RaceButton.Button;
     }
 }

@@ -13,6 +13,9 @@ internal static class UiArtPainter
 {
     public const int IconSize = 128;
 
+    /// <summary>Where the hand picture's fingertip is, as a fraction of the picture from its bottom-left corner.</summary>
+    public static readonly Vector2 HandTip = new(51f / IconSize, 1f - (6f / IconSize));
+
     private static readonly Color Ink = Color.FromHex("#2B2340");
 
     public static Image Paint(string name) => name switch
@@ -37,6 +40,7 @@ internal static class UiArtPainter
         UiArtNames.BadgeNew => BadgeNew(),
         UiArtNames.ProgressBack => Bar(Color.FromHex("#3A3556"), Color.FromHex("#4A4468")),
         UiArtNames.ProgressFill => Bar(Color.FromHex("#7BE05A"), Color.FromHex("#3FB03A")),
+        UiArtNames.Hand => Hand(),
         _ => throw new ArgumentException($"No picture called '{name}'.", nameof(name)),
     };
 
@@ -173,6 +177,36 @@ internal static class UiArtPainter
         Shapes.FillRoundedRect(image, new Vector2(2f, 10f), new Vector2(254f, 110f), 40f, lip);
         Shapes.FillRoundedRect(image, new Vector2(2f, 2f), new Vector2(254f, 98f), 40f, f => Color.Lerp(top, color, f.Y));
         Shapes.FillRoundedRect(image, new Vector2(22f, 10f), new Vector2(234f, 42f), 16f, Color.White.WithAlpha(0.3f));
+        return image;
+    }
+
+    /// <summary>A white glove pointing up with its index finger; the fingertip is at <see cref="HandTip"/>.</summary>
+    private static Image Hand()
+    {
+        var image = new Image(IconSize, IconSize);
+        var glove = Color.White;
+        var shade = Color.FromHex("#DCE3F0");
+        var cuff = Color.FromHex("#3DA5F4");
+
+        // The ink outline first, a little larger than every shape that follows.
+        Shapes.FillRoundedRect(image, new Vector2(38f, 2f), new Vector2(64f, 78f), 13f, Ink);
+        Shapes.FillRoundedRect(image, new Vector2(32f, 50f), new Vector2(106f, 112f), 20f, Ink);
+        Shapes.FillPolygon(image, [new(16f, 70f), new(30f, 60f), new(50f, 84f), new(40f, 100f)], Ink);
+        Shapes.FillRoundedRect(image, new Vector2(36f, 100f), new Vector2(104f, 126f), 8f, Ink);
+
+        Shapes.FillRoundedRect(image, new Vector2(42f, 6f), new Vector2(60f, 76f), 9f, glove);
+        Shapes.FillRoundedRect(image, new Vector2(36f, 54f), new Vector2(102f, 108f), 16f, glove);
+        Shapes.FillPolygon(image, [new(22f, 71f), new(31f, 65f), new(48f, 86f), new(41f, 95f)], glove);
+        foreach (float x in (ReadOnlySpan<float>)[62f, 76f, 90f])
+        {
+            Shapes.FillRoundedRect(image, new Vector2(x - 1f, 46f), new Vector2(x + 13f, 76f), 7f, Ink);
+            Shapes.FillRoundedRect(image, new Vector2(x + 1f, 50f), new Vector2(x + 11f, 74f), 5f, glove);
+        }
+
+        Shapes.FillRoundedRect(image, new Vector2(44f, 90f), new Vector2(98f, 106f), 8f, shade);
+        Shapes.FillRoundedRect(image, new Vector2(40f, 104f), new Vector2(100f, 122f), 6f, cuff);
+        Shapes.FillRoundedRect(image, new Vector2(44f, 106f), new Vector2(96f, 111f), 2f, Color.White.WithAlpha(0.35f));
+        Shapes.FillEllipse(image, new Vector2(48f, 16f), new Vector2(3f, 6f), Color.White.WithAlpha(0.9f));
         return image;
     }
 

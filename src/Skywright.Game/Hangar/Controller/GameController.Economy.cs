@@ -18,7 +18,7 @@ public sealed partial class GameController
     private IncomeUpgrade _upgrade = null!;
     private BoardPlacement _placement = null!;
 
-    /// <summary>Called after every bought part; a single handler, replaced by each assignment.</summary>
+    /// <summary>Called after every bought part; each listener adds itself with += and takes itself away with -=.</summary>
     public Action? OnBuy
     {
         get => _purchase.OnBuy;

@@ -47,12 +47,8 @@ public sealed partial class GameController
     /// <summary>After the next bought part the boost and store buttons appear; a tutorial step arms it once.</summary>
     public void ShowBoosterOnBuy()
     {
-        OnBuy = () =>
-        {
-            ShowBoosterButtons();
-            ShowStoreOffers(DataManager.Instance.SaveGameData);
-            OnBuy = null;
-        };
+        OnBuy -= ShowBoostersAfterBuy;
+        OnBuy += ShowBoostersAfterBuy;
     }
 
     /// <summary>The appear animation: activates <paramref name="obj"/> and bounces it from 0.8 to full size.</summary>
@@ -87,6 +83,13 @@ public sealed partial class GameController
 
         RaceRevealed?.Invoke();
         return true;
+    }
+
+    private void ShowBoostersAfterBuy()
+    {
+        OnBuy -= ShowBoostersAfterBuy;
+        ShowBoosterButtons();
+        ShowStoreOffers(DataManager.Instance.SaveGameData);
     }
 
     private void ShowBoosterButtons()

@@ -61,7 +61,7 @@ public sealed class PartPurchase
     /// <summary>What selling a part pays: half the part price, rounded down.</summary>
     public long SellPrice => BuyPartPrice / 2;
 
-    /// <summary>Called after every placed part; a single handler, replaced by each assignment.</summary>
+    /// <summary>Called after every placed part; each listener adds itself with += and takes itself away with -=, so listeners never push one another out.</summary>
     public Action? OnBuy { get; set; }
 
     /// <summary>Shows a rewarded advert for a placement and reports whether it was watched to the end.</summary>

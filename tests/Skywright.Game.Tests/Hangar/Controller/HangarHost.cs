@@ -19,13 +19,19 @@ namespace Skywright.Game.Tests.Hangar.Controller;
 /// The app started headless through its loading scene into the real hangar scene, in frames of 1/64 s: the sum of
 /// 64 such frames is exactly one second in single precision, so a coin tick falls on every 64th frame of the hangar
 /// and a test can count them. The host returns once the hangar's first frame, with its start-up, has run. The
-/// record can be prepared when the hangar is first built, before any of its components exists. Puts the boost,
+/// record can be prepared when the hangar is first built, before any of its components exists. Unless asked for the
+/// tutorial, the record's saved tutorial step is put past the last one first, so the guided first visit (its
+/// highlight takes every press but one) stays out of tests about other things; the tutorial is still not completed,
+/// so everything that waits for its end still waits. Puts the boost,
 /// follow-up and race-return flags back when disposed, as a new run of the app starts with them.
 /// </summary>
 internal sealed class HangarHost : IDisposable
 {
     /// <summary>Frames per second of game time.</summary>
     public const int FramesPerSecond = 64;
+
+    /// <summary>A saved tutorial step past the last, at which no tutorial runs.</summary>
+    public const int NoTutorialStep = 1000;
 
     private readonly TempDataFolder? _ownFolder;
     private int _startFrame;
@@ -34,7 +40,8 @@ internal sealed class HangarHost : IDisposable
     /// <param name="store">The stored records; a fresh memory store when null.</param>
     /// <param name="dataFolder">The app's data folder; a fresh temporary one when null.</param>
     /// <param name="clockAhead">How far the calendar clock stands past its usual start.</param>
-    public HangarHost(Action<SaveGameData, UserData>? prepare = null, IKeyValueStore? store = null, string? dataFolder = null, TimeSpan clockAhead = default)
+    /// <param name="tutorial">Whether the hangar runs its tutorial from the record's saved step.</param>
+    public HangarHost(Action<SaveGameData, UserData>? prepare = null, IKeyValueStore? store = null, string? dataFolder = null, TimeSpan clockAhead = default, bool tutorial = false)
     {
         if (dataFolder is null)
         {
@@ -52,6 +59,9 @@ internal sealed class HangarHost : IDisposable
             {
                 prepared = true;
                 var data = DataManager.Instance;
+                if (!tutorial)
+                    data.SaveGameData.currentTutorial = NoTutorialStep;
+
                 prepare?.Invoke(data.SaveGameData, data.UserData);
             }
 
