@@ -73,7 +73,7 @@ public sealed class TutorialRunTests
         int raceLevel = Game.App.Config.GameConfig.Instance.tierStartShowRaceMode - 1;
         using var hangar = new HangarHost((game, _) =>
         {
-            (game.tutorialCompleted, game.highestWingLevel) = (true, raceLevel - 1);
+            (game.tutorialCompleted, game.completeRaceTutorial, game.highestWingLevel) = (true, false, raceLevel - 1);
             game.Parts[0] = new Part(EPart.Wing, raceLevel - 1);
             game.Parts[1] = new Part(EPart.Wing, raceLevel - 1);
         });
@@ -101,7 +101,7 @@ public sealed class TutorialRunTests
     [Fact]
     public void A_race_button_that_goes_away_while_the_race_tutorial_waits_on_it_is_skipped_with_a_log_line()
     {
-        using var hangar = new HangarHost((game, _) => (game.tutorialCompleted, game.highestBodyLevel) = (true, 5));
+        using var hangar = new HangarHost((game, _) => (game.tutorialCompleted, game.completeRaceTutorial, game.highestBodyLevel) = (true, false, 5));
         var manager = TutorialManager.Instance!;
         var race = UiBuilder.CreateRect(hangar.Runtime, "Race Button", hangar.Controller.CanvasUI.Transform, new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(300f, 150f));
         manager.RaceButton = race.Owner.AddComponent<UiButton>();

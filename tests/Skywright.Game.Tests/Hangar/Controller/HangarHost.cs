@@ -21,7 +21,7 @@ namespace Skywright.Game.Tests.Hangar.Controller;
 /// and a test can count them. The host returns once the hangar's first frame, with its start-up, has run. The
 /// record can be prepared when the hangar is first built, before any of its components exists. Unless asked for the
 /// tutorial, the record's saved tutorial step is put past the last one first, so the guided first visit (its
-/// highlight takes every press but one) stays out of tests about other things; the tutorial is still not completed,
+/// highlight takes every press but one) and the race tutorial stay out of tests about other things; the tutorial is still not completed,
 /// so everything that waits for its end still waits. Puts the boost,
 /// follow-up and race-return flags back when disposed, as a new run of the app starts with them.
 /// </summary>
@@ -60,7 +60,7 @@ internal sealed class HangarHost : IDisposable
                 prepared = true;
                 var data = DataManager.Instance;
                 if (!tutorial)
-                    data.SaveGameData.currentTutorial = NoTutorialStep;
+                    (data.SaveGameData.currentTutorial, data.SaveGameData.completeRaceTutorial) = (NoTutorialStep, true);
 
                 prepare?.Invoke(data.SaveGameData, data.UserData);
             }

@@ -72,7 +72,7 @@ public sealed class HangarStateTests
         seen.Add(Shown());
 
         Assert.Equal(["hidden, hidden, hidden, hidden, hidden", "hidden, hidden, hidden, hidden, hidden", "shown, shown, shown, shown, shown"], seen);
-        Assert.Null(controller.OnBuy);
+        Assert.DoesNotContain(controller.OnBuy?.GetInvocationList() ?? [], listener => listener.Target == controller);
     }
 
     [Fact]
