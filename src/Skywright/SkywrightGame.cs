@@ -9,6 +9,7 @@ using Skywright.Game.App.Sdk;
 using Skywright.Game.Content.RaceMaps;
 using Skywright.Game.Hangar;
 using Skywright.Game.Racing.FlightTest;
+using Skywright.Game.Racing.Race;
 using Skywright.Platform;
 using Skywright.Platform.Ads;
 
@@ -21,7 +22,7 @@ namespace Skywright;
 internal static class SkywrightGame
 {
     /// <summary>The scenes <c>--scene</c> can open: the SDK's demonstrations.</summary>
-    public static IReadOnlyList<string> DevelopmentScenes { get; } = [.. OrvoDemoScenes.Names, .. RaceMapScenes.Names];
+    public static IReadOnlyList<string> DevelopmentScenes { get; } = [.. OrvoDemoScenes.Names, .. RaceMapScenes.Names, SceneNames.Race];
 
     /// <param name="runtime">The game, before its first frame.</param>
     /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
@@ -61,6 +62,7 @@ internal static class SkywrightGame
         runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
         runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
         runtime.Scenes.Register(SceneNames.Game, HangarScene.Build);
+        runtime.Scenes.Register(SceneNames.Race, RaceScene.Build);
         OrvoDemoScenes.Register(runtime.Scenes);
         runtime.Scenes.Register(FlightTestScene.Name, FlightTestScene.Build);
         runtime.Scenes.Register(TestMapScene.Name, TestMapScene.Build);
