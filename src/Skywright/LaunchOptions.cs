@@ -12,7 +12,7 @@ internal sealed record LaunchOptions
           --data-dir DIR        keep saves and logs in DIR
           --quit-after SECONDS  quit after SECONDS of running time, counted even while the game clock stands still
           --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
-          --scene NAME          open the development scene NAME instead of the game (Mod_Example, Home_Example, Game_Example, RaceMap0..RaceMap19)
+          --scene NAME          open the development scene NAME instead of the game (Mod_Example, Home_Example, Game_Example, RaceMap0..RaceMap19, Game Race)
           --ad-demo             open the ad demo and its test panel instead of the game (its own storage)
           --stats               print a frame report on quitting (windowed only)
           --uncapped            draw frames as fast as they come instead of 60 a second (windowed only)

@@ -95,8 +95,7 @@ public sealed partial class GameRacingModeController
         if (result.IsWin)
         {
             game.levelRace++;
-            int perMap = GameConfig.Instance.levelPerMap;
-            if (perMap > 0 && game.levelRace % perMap == 0)
+            if (StartsNewMapRound(game.levelRace, GameConfig.Instance.levelPerMap))
                 RaceMapManager.Instance?.SwapMaps();
         }
 
@@ -112,6 +111,9 @@ public sealed partial class GameRacingModeController
         data.RaiseCoinChanged();
         data.RaiseGemChanged();
     }
+
+    /// <summary>Whether reaching race level <paramref name="level"/> draws a new map order; never with no levels per map.</summary>
+    internal static bool StartsNewMapRound(int level, int levelPerMap) => levelPerMap > 0 && level % levelPerMap == 0;
 
     private static long SaturatingAdd(long balance, long amount) =>
         amount <= 0 ? balance : balance > long.MaxValue - amount ? long.MaxValue : balance + amount;

@@ -69,7 +69,7 @@ public sealed partial class GameRacingModeController : Component, IRaceRanking, 
     public VehicleTestData playerData = new() { body = 6, wing = 6, engine = 6 };
 
     /// <summary>Test mode: the rivals.</summary>
-    public List<EnemyTestData> enemyData = [new() { body = 5, wing = 6, engine = 6 }, new() { body = 6, wing = 5, engine = 6 }];
+    public List<EnemyTestData> enemyData = [new() { body = 8, wing = 8, engine = 8 }, new() { body = 8, wing = 7, engine = 8 }];
 
     /// <summary>The plane the cameras follow: 0 the player, i rival i.</summary>
     public int followingTarget;
@@ -345,14 +345,11 @@ public sealed partial class GameRacingModeController : Component, IRaceRanking, 
         return float.IsFinite(lowest) ? lowest : plane.Transform.Position.Y;
     }
 
-    private void OnAllPlaced()
-    {
-        SetFollowingTarget();
-        Runtime.Tweens.Delay(CountdownDelay, StartCountdown, realTime: true).SetLink(Owner);
-    }
+    private void OnAllPlaced() => Runtime.Tweens.Delay(CountdownDelay, StartCountdown, realTime: true).SetLink(Owner);
 
     private void StartCountdown()
     {
+        SetFollowingTarget();
         if (racingHUD?.RacingCountdown is { } countdown)
         {
             countdown.Show();
@@ -420,10 +417,11 @@ public sealed partial class GameRacingModeController : Component, IRaceRanking, 
         if (camera is null || track.takeOffPlatform is not { } platform)
             return;
 
+        // From behind and above the platform, wide enough for all three slots.
         camera.Target = null;
         var deck = platform.GetPlayerPosition(0).Position;
-        var position = deck + new Vector3(-28f, 12f, -30f);
-        camera.Transform.SetPositionAndRotation(position, Rotations.LookRotation(deck + new Vector3(0f, 2f, 10f) - position, Vector3.UnitY));
+        var position = deck + new Vector3(0f, 22f, -62f);
+        camera.Transform.SetPositionAndRotation(position, Rotations.LookRotation(deck + new Vector3(0f, 0f, 12f) - position, Vector3.UnitY));
     }
 
     private void SetFollowingTarget()

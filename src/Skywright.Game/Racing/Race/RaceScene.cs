@@ -118,6 +118,9 @@ public static class RaceScene
         var sun = runtime.CreateObject("Sun");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
         sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
-        return cameraObject.AddComponent<ChaseCamera>();
+        var chase = cameraObject.AddComponent<ChaseCamera>();
+        chase.Distance = 30f;
+        chase.Height = 9f;
+        return chase;
     }
 }
