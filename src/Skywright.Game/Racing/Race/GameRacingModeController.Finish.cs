@@ -50,7 +50,9 @@ public sealed partial class GameRacingModeController
         else
             Runtime.Tweens.Delay(RaceConfig.Instance.raceDelayShowResult, () => ShowInterstitial(result), realTime: true).SetLink(Owner);
 
-        _asyncLoad ??= Runtime.Scenes.LoadAsync(SceneNames.Game, allowActivation: false);
+        // A test race opened on its own has no hangar to go back to.
+        if (Runtime.Scenes.IsRegistered(SceneNames.Game))
+            _asyncLoad ??= Runtime.Scenes.LoadAsync(SceneNames.Game, allowActivation: false);
     }
 
     /// <summary>The place, coins, diamonds and skin bar of the race just finished; changes nothing.</summary>

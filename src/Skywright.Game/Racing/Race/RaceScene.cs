@@ -82,7 +82,7 @@ public static class RaceScene
     // A race opened without the game behind it gets the part catalogue over a scratch record, and races test planes.
     private static bool EnsureGame(GameRuntime runtime)
     {
-        if (VehicleComponentManager.Instance is { IsDestroyed: false })
+        if (VehicleComponentManager.Instance is { IsDestroyed: false } parts && parts.Runtime == runtime)
             return false;
 
         ContentLibrary.For(runtime);
