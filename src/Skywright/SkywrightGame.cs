@@ -29,7 +29,8 @@ internal static class SkywrightGame
     /// <param name="startScene">A development scene to open instead of the game, or null.</param>
     /// <param name="adDemo">Opens the ad demo scene instead of the game.</param>
     /// <param name="headless">No window: adverts close by themselves after the stand-in network's set times.</param>
-    public static void Configure(GameRuntime runtime, HttpClient http, string? startScene, bool adDemo, bool headless)
+    /// <param name="raceAutopilot">The computer flies the player's plane in races (development).</param>
+    public static void Configure(GameRuntime runtime, HttpClient http, string? startScene, bool adDemo, bool headless, bool raceAutopilot = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
@@ -62,7 +63,7 @@ internal static class SkywrightGame
         runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
         runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
         runtime.Scenes.Register(SceneNames.Game, HangarScene.Build);
-        runtime.Scenes.Register(SceneNames.Race, RaceScene.Build);
+        runtime.Scenes.Register(SceneNames.Race, scene => RaceScene.Build(scene, raceAutopilot));
         OrvoDemoScenes.Register(runtime.Scenes);
         runtime.Scenes.Register(FlightTestScene.Name, FlightTestScene.Build);
         runtime.Scenes.Register(TestMapScene.Name, TestMapScene.Build);

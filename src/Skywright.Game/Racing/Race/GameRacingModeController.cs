@@ -163,7 +163,12 @@ public sealed partial class GameRacingModeController : Component, IRaceRanking, 
         if (racingHUD?.BtnSpeedBoost?.Button is { } boost)
             boost.Clicked += OnSpeedBoostClicked;
 
-        _onSkinPopupDone = ReturnToHangar;
+        // The skin popup leaves hiding to its owner.
+        _onSkinPopupDone = () =>
+        {
+            UnlockSkinPopup?.Hide();
+            ReturnToHangar();
+        };
         if (UnlockSkinPopup is { } popup)
             popup.OnComplete = _onSkinPopupDone;
     }

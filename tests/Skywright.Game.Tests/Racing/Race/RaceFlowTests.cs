@@ -83,6 +83,7 @@ public sealed class RaceFlowTests
         host.Host.RunUntil(() => host.Runtime.Scenes.Active.Name == SceneNames.Game, 10f, "the hangar");
         host.Host.Step(2);
 
+        Assert.False(skinPopup.IsShown);
         Assert.Equal(result.IsWin ? 1 : 0, DataManager.Instance.SaveGameData.levelRace);
         Assert.Equal(1000 + result.CoinEarn, DataManager.Instance.UserData.Coin);
         var events = host.Hangar.AnalyticsEvents();
