@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skywright.Engine.Physics;
-using Skywright.Engine.UI.Testing;
 using Skywright.Engine.Storage;
+using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Tests.App;
