@@ -1,4 +1,6 @@
+using System.Numerics;
 using Orvo.MOD;
+using Skywright.Engine.Tweens;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Consts;
 using Skywright.Game.App.Data;
@@ -14,6 +16,8 @@ public sealed partial class GameRacingModeController
 
     /// <summary>Seconds of game time the crash's slow motion lasts.</summary>
     public const float CrashSlowMotionSeconds = 1f;
+
+    private Tween? _boosterShake;
 
     private void OnCollect(Collectable item)
     {
@@ -78,11 +82,31 @@ public sealed partial class GameRacingModeController
     private void OnBoostAdvertDone(bool watched)
     {
         _adPending = false;
-        if (!watched || IsDestroyed || !_isPlaying)
+        if (IsDestroyed || !_isPlaying)
             return;
+
+        if (!watched)
+        {
+            ShakeBooster();
+            return;
+        }
 
         ApplySpeedBoost(isAds: true);
         OrvoMOD.Analytics.AdVideoRewarded("Race", SpeedBoostPlacement);
+    }
+
+    // The visible answer to an advert that did not pay: no booster, and the button shakes.
+    private void ShakeBooster()
+    {
+        if (racingHUD?.BtnSpeedBoost is not { } boost || _boosterShake is { IsActive: true })
+            return;
+
+        var transform = boost.Transform;
+        var rest = transform.LocalPosition;
+        _boosterShake = Runtime.Tweens.Shake(() => transform.LocalPosition, v => transform.LocalPosition = v, new Vector3(18f, 0f, 0f), 0.5f, vibrato: 14)
+            .SetRealTime()
+            .SetLink(boost.Owner)
+            .OnComplete(() => transform.LocalPosition = rest);
     }
 
     private void ApplySpeedBoost(bool isAds)

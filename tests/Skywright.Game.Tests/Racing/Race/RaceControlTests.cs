@@ -5,6 +5,7 @@ using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Tests.App;
+using Skywright.Game.Tests.App.Sdk;
 
 namespace Skywright.Game.Tests.Racing.Race;
 
@@ -74,5 +75,35 @@ public sealed class RaceControlTests
         host.Host.Click(pause.BtnContinue!);
         host.Host.Step();
         Assert.Equal(1f, time.TimeScale);
+    }
+
+    [Fact]
+    public void With_no_stored_booster_the_button_asks_for_an_advert_and_only_a_watched_one_boosts()
+    {
+        using var adverts = new StandInAdverts();
+        using var host = new RaceHost(new MemoryKeyValueStore(), static (game, _) => game.speedBooster = 0);
+        var race = host.StartRace();
+        var player = race.Player!;
+        host.RunToTakeOff(race);
+        var boost = race.racingHUD!.BtnSpeedBoost!;
+        host.Host.RunUntil(() => boost.Owner.ActiveInHierarchy, 5f, "the booster button");
+        Assert.True(boost.AdComponents!.ActiveSelf);
+
+        host.Host.Click(boost.Button!);
+        host.Host.Click(boost.Button!); // while the first advert is on its way
+        Assert.Equal(["SpeedBoost"], adverts.Shown);
+        var rest = boost.Transform.LocalPosition;
+        adverts.FinishRewarded(watched: false);
+        host.Host.Step(3);
+        Assert.Equal(0, player.UsedBoosterCount);
+        Assert.Equal(0, DataManager.Instance.SaveGameData.speedBooster);
+        Assert.NotEqual(rest, boost.Transform.LocalPosition); // the refusal shakes the button
+
+        host.Host.Advance(1f);
+        host.Host.Click(boost.Button!);
+        adverts.PendingRewarded[^1].Done(true);
+        Assert.Equal(1, player.UsedBoosterCount);
+        Assert.Equal(0, DataManager.Instance.SaveGameData.speedBooster);
+        Assert.Contains(host.Hangar.AnalyticsEvents(), e => e.StartsWith("use_speed_booster ads=\"true\"", StringComparison.Ordinal));
     }
 }
