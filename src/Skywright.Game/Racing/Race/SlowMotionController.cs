@@ -66,6 +66,13 @@ public sealed class SlowMotionController : Component, IFrameUpdate
         _targetTimeScale = _originalTimeScale;
     }
 
+    // Leaving the race in slow motion (the pause's Home) must not slow the next scene.
+    protected override void OnDestroyed()
+    {
+        if (_isSlowMotion)
+            Gate.SetScale(_originalTimeScale);
+    }
+
     private IEnumerator<Wait> ResetLater(float duration)
     {
         yield return Wait.GameSeconds(duration);

@@ -4,6 +4,7 @@ using Skywright.Engine.Storage;
 using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
+using Skywright.Game.App.Loading;
 using Skywright.Game.Tests.App;
 using Skywright.Game.Tests.App.Sdk;
 
@@ -105,5 +106,27 @@ public sealed class RaceControlTests
         Assert.Equal(1, player.UsedBoosterCount);
         Assert.Equal(0, DataManager.Instance.SaveGameData.speedBooster);
         Assert.Contains(host.Hangar.AnalyticsEvents(), e => e.StartsWith("use_speed_booster ads=\"true\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Going_home_from_the_pause_during_the_crash_leaves_the_hangar_at_full_speed()
+    {
+        using var host = new RaceHost(new MemoryKeyValueStore());
+        var race = host.StartRace();
+        var player = race.Player!;
+        host.RunToTakeOff(race);
+        host.Host.RunUntil(() => race.racingHUD!.BtnSetting!.Owner.ActiveInHierarchy, 5f, "the pause button");
+        var wall = host.Runtime.CreateObject("Wall");
+        wall.Transform.SetPositionAndRotation(player.Transform.Position + (player.Transform.Forward * 30f), player.Transform.Rotation);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(400f, 400f, 6f);
+        host.Host.RunUntil(() => player.IsCrashed, 5f, "the crash");
+        host.Host.Step(5);
+
+        host.Host.Click(race.racingHUD!.BtnSetting!);
+        host.Host.Click(PopupController.Instance!.PopupPause!.BtnHome!);
+        host.Host.RunUntil(() => host.Runtime.Scenes.Active.Name == SceneNames.Game, 10f, "the hangar");
+        host.Host.Step(2);
+
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
     }
 }
