@@ -5,6 +5,7 @@ using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Loading;
+using Skywright.Game.Racing.Maps;
 using Skywright.Game.Tests.App;
 using Skywright.Game.Tests.App.Sdk;
 
@@ -106,6 +107,12 @@ public sealed class RaceControlTests
         Assert.Equal(1, player.UsedBoosterCount);
         Assert.Equal(0, DataManager.Instance.SaveGameData.speedBooster);
         Assert.Contains(host.Hangar.AnalyticsEvents(), e => e.StartsWith("use_speed_booster ads=\"true\"", StringComparison.Ordinal));
+
+        // A booster picked up on the way is stored and turns the advert mark back into a free count.
+        player.Collect(host.Runtime.CreateObject("Booster Pickup").AddComponent<ItemSpeedBooster>());
+        Assert.Equal(1, DataManager.Instance.SaveGameData.speedBooster);
+        Assert.False(boost.AdComponents.ActiveSelf);
+        Assert.Equal("1", boost.FreeCountText!.Text);
     }
 
     [Fact]
