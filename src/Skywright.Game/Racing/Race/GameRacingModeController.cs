@@ -58,6 +58,7 @@ public sealed partial class GameRacingModeController : Component, IRaceRanking, 
     private double _timeStart;
     private float _raceCameraDistance;
     private float _raceCameraHeight;
+    private Action? _onSkinPopupDone;
 
     /// <summary>Races test planes and keeps the game record out of it.</summary>
     public bool isTestMode;
@@ -88,6 +89,9 @@ public sealed partial class GameRacingModeController : Component, IRaceRanking, 
     /// <summary>The desaturating look laid over the race while the player's plane is wrecked.</summary>
     public SceneObject? colorEffect;
 
+    /// <summary>Makes a race plane by name, for the player or not; the catalogue's three-part plane when not set.</summary>
+    public Func<string, bool, RacingCharacter>? planeTemplate;
+
     /// <summary>The unlocked-skin popup; the game's when not set.</summary>
     public PopupUnlockSkin? unlockSkinPopup;
 
@@ -109,9 +113,6 @@ public sealed partial class GameRacingModeController : Component, IRaceRanking, 
 
     /// <summary>Coins the player has picked up.</summary>
     public int BonusCoin => _bonusCoin;
-
-    /// <summary>Makes a race plane; the catalogue's three-part plane when not set.</summary>
-    public Func<string, bool, RacingCharacter>? planeTemplate;
 
     public int GetPlayerRank(int planeId) => _rankings.RankOf(planeId);
 
@@ -155,8 +156,6 @@ public sealed partial class GameRacingModeController : Component, IRaceRanking, 
     }
 
     private PopupUnlockSkin? UnlockSkinPopup => unlockSkinPopup ?? PopupController.Instance?.PopupUnlockSkin;
-
-    private Action? _onSkinPopupDone;
 
     private void SetupButtons()
     {
@@ -251,7 +250,7 @@ public sealed partial class GameRacingModeController : Component, IRaceRanking, 
                 controller.SetWayPoints(wayPoints);
             controller.UpdatePredictDistance();
         });
-        _ = aiConfig; // the booster behaviour is picked up by the rivals' decision-making
+        _ = aiConfig; // the rivals' booster decisions are added to the plane here
         plane.OnFinishRace += () =>
         {
             _finished.Add(true);
