@@ -49,5 +49,8 @@ public sealed class RaylibInput : IInputSource
 
         if (IsKeyPressed(KeyboardKey.Escape))
             input.AddBackPress();
+
+        if (IsKeyPressed(KeyboardKey.Tab))
+            input.AddNextTargetPress();
     }
 }

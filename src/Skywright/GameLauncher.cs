@@ -15,7 +15,7 @@ internal static class GameLauncher
         var host = new HeadlessHost(runtimeOptions);
         var runtime = host.Runtime;
         SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
-        SkywrightGame.Configure(runtime, http, options.Scene, options.AdDemo, headless: true);
+        SkywrightGame.Configure(runtime, http, options.Scene, options.AdDemo, headless: true, options.RaceAutopilot);
         StartQuitTimer(runtime, options);
         Console.CancelKeyPress += (_, e) =>
         {
@@ -63,7 +63,7 @@ internal static class GameLauncher
                 Input = host.Input,
             });
             SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
-            SkywrightGame.Configure(runtime, http, options.Scene, options.AdDemo, headless: false);
+            SkywrightGame.Configure(runtime, http, options.Scene, options.AdDemo, headless: false, options.RaceAutopilot);
             FollowQuality(runtime, render);
             StartQuitTimer(runtime, options);
             runtime.Log.Info($"Drawing with '{host.DriverName}', multisampling {(host.Multisampled ? "on" : "off")}.");

@@ -12,12 +12,13 @@ internal sealed record LaunchOptions
           --data-dir DIR        keep saves and logs in DIR
           --quit-after SECONDS  quit after SECONDS of running time, counted even while the game clock stands still
           --screenshot PATH     write a PNG of the last frame to PATH on quitting (windowed only)
-          --scene NAME          open the development scene NAME instead of the game (Mod_Example, Home_Example, Game_Example, RaceMap0..RaceMap19, RaceResults)
+          --scene NAME          open the development scene NAME instead of the game (Mod_Example, Home_Example, Game_Example, RaceMap0..RaceMap19, Game Race, RaceResults)
           --ad-demo             open the ad demo and its test panel instead of the game (its own storage)
           --stats               print a frame report on quitting (windowed only)
           --uncapped            draw frames as fast as they come instead of 60 a second (windowed only)
           --flight-test         open the flight test field instead of the game (development)
           --test-map            open the race test map instead of the game (development)
+          --race-autopilot      let the computer fly the player's plane in races (development)
           --help                show this text
         """;
 
@@ -39,6 +40,9 @@ internal sealed record LaunchOptions
     public bool Stats { get; init; }
 
     public bool Uncapped { get; init; }
+
+    /// <summary>The computer flies the player's plane in races (development).</summary>
+    public bool RaceAutopilot { get; init; }
 
     /// <summary>Reads the flags; on failure returns null and a message for the player.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -67,6 +71,9 @@ internal sealed record LaunchOptions
                     break;
                 case "--test-map":
                     options = options with { Scene = TestMapScene.Name };
+                    break;
+                case "--race-autopilot":
+                    options = options with { RaceAutopilot = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -10,6 +10,7 @@ using Skywright.Game.Content.RaceMaps;
 using Skywright.Game.Hangar;
 using Skywright.Game.Racing.FlightTest;
 using Skywright.Game.Racing.Results;
+using Skywright.Game.Racing.Race;
 using Skywright.Platform;
 using Skywright.Platform.Ads;
 
@@ -22,14 +23,15 @@ namespace Skywright;
 internal static class SkywrightGame
 {
     /// <summary>The scenes <c>--scene</c> can open: the SDK's demonstrations.</summary>
-    public static IReadOnlyList<string> DevelopmentScenes { get; } = [.. OrvoDemoScenes.Names, .. RaceMapScenes.Names, RaceResultsScene.Name];
+    public static IReadOnlyList<string> DevelopmentScenes { get; } = [.. OrvoDemoScenes.Names, .. RaceMapScenes.Names, SceneNames.Race, RaceResultsScene.Name];
 
     /// <param name="runtime">The game, before its first frame.</param>
     /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
     /// <param name="startScene">A development scene to open instead of the game, or null.</param>
     /// <param name="adDemo">Opens the ad demo scene instead of the game.</param>
     /// <param name="headless">No window: adverts close by themselves after the stand-in network's set times.</param>
-    public static void Configure(GameRuntime runtime, HttpClient http, string? startScene, bool adDemo, bool headless)
+    /// <param name="raceAutopilot">The computer flies the player's plane in races (development).</param>
+    public static void Configure(GameRuntime runtime, HttpClient http, string? startScene, bool adDemo, bool headless, bool raceAutopilot = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);
@@ -62,6 +64,7 @@ internal static class SkywrightGame
         runtime.Scenes.Register(SceneNames.Begin, BeginScene.Build);
         runtime.Scenes.Register(SceneNames.Loading, scene => LoadingScene.Build(scene, services));
         runtime.Scenes.Register(SceneNames.Game, HangarScene.Build);
+        runtime.Scenes.Register(SceneNames.Race, scene => RaceScene.Build(scene, raceAutopilot));
         OrvoDemoScenes.Register(runtime.Scenes);
         runtime.Scenes.Register(FlightTestScene.Name, FlightTestScene.Build);
         runtime.Scenes.Register(TestMapScene.Name, TestMapScene.Build);

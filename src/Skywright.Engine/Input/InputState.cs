@@ -26,6 +26,9 @@ public sealed class InputState
     /// <summary>True when the back action (Escape on the desktop) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>True when the next-target key (Tab on the desktop), a development aid, was pressed this frame.</summary>
+    public bool NextTargetPressed { get; private set; }
+
     /// <summary>This frame's pointer edges and moves, oldest first.</summary>
     public IReadOnlyList<PointerEvent> Events => _events;
 
@@ -55,6 +58,9 @@ public sealed class InputState
     /// <summary>Reports a press of the back action.</summary>
     public void AddBackPress() => BackPressed = true;
 
+    /// <summary>Reports a press of the next-target key.</summary>
+    public void AddNextTargetPress() => NextTargetPressed = true;
+
     /// <summary>Takes this frame's back press, so that components updating later do not see it (a modal layer's).</summary>
     public void ConsumeBackPress() => BackPressed = false;
 
@@ -64,5 +70,6 @@ public sealed class InputState
         PointerWentDown = false;
         PointerWentUp = false;
         BackPressed = false;
+        NextTargetPressed = false;
     }
 }

@@ -7,6 +7,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly List<PointerEvent> _queued = [];
     private bool _back;
+    private bool _nextTarget;
 
     public void Press(Vector2 position) => _queued.Add(new PointerEvent(PointerEventKind.Down, position));
 
@@ -15,6 +16,8 @@ public sealed class ScriptedInput : IInputSource
     public void Release(Vector2 position) => _queued.Add(new PointerEvent(PointerEventKind.Up, position));
 
     public void PressBack() => _back = true;
+
+    public void PressNextTarget() => _nextTarget = true;
 
     public void Poll(InputState input)
     {
@@ -26,6 +29,10 @@ public sealed class ScriptedInput : IInputSource
         if (_back)
             input.AddBackPress();
 
+        if (_nextTarget)
+            input.AddNextTargetPress();
+
         _back = false;
+        _nextTarget = false;
     }
 }

@@ -6,6 +6,7 @@ using Skywright.Game.Hangar;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Plane;
+using Skywright.Game.Racing.Race;
 
 namespace Skywright.Game.Popups;
 
@@ -70,7 +71,7 @@ public sealed partial class PopupDebug : BasePopup
     /// <summary>The advert and alert tests at the foot of the popup.</summary>
     public PanelTest? PanelTest { get; set; }
 
-    /// <summary>Opens the race matching after the race level is set; set by the hangar's race button.</summary>
+    /// <summary>Opens the race matching after the race level is set; set by the hangar's race button. Without it, Play starts the race at once.</summary>
     public Action? ShowPopupMatching { get; set; }
 
     /// <summary>
@@ -197,8 +198,11 @@ public sealed partial class PopupDebug : BasePopup
             DataManager.Instance.RequestSave();
         }
 
-        ShowPopupMatching?.Invoke();
         Hide();
+        if (ShowPopupMatching is { } matching)
+            matching();
+        else
+            RaceLauncher.Start(Runtime);
     }
 
     // Every index is owned, the always-owned first one included.

@@ -22,11 +22,12 @@ public static class SkinRewards
         ArgumentNullException.ThrowIfNull(config);
         ArgumentNullException.ThrowIfNull(skins);
         ArgumentNullException.ThrowIfNull(log);
+        // Missing rows or places add nothing rather than stopping the race's end.
         var rows = config.raceSkinRewards;
-        var row = rows[Math.Min(game.skinUnlocked, rows.Count - 1)].list;
+        IReadOnlyList<float> row = rows.Count == 0 ? [] : rows[Math.Clamp(game.skinUnlocked, 0, rows.Count - 1)].list;
         log.Info("Use config: " + string.Join(",", row.Select(v => v.ToString(CultureInfo.InvariantCulture))));
         float before = game.skinProgress;
-        float reached = before + (row[Math.Clamp(rank, 0, row.Count - 1)] / 100f);
+        float reached = before + ((row.Count == 0 ? 0f : row[Math.Clamp(rank, 0, row.Count - 1)]) / 100f);
         float final = Math.Clamp(reached - MathF.Floor(reached), 0f, 1f);
         Skin? won = null;
         if (reached >= 1f)
