@@ -137,15 +137,18 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         if (glyphs is null)
             return false;
 
+        // Each glyph's field is independent of the others', and together they were a third of the window's start.
+        nint table = (nint)glyphs;
+        Parallel.For(0, codepoints.Length, i => ToDistanceField(ref ((GlyphInfo*)table)[i]));
         int tallest = 0;
         for (int i = 0; i < codepoints.Length; i++)
-        {
-            ToDistanceField(ref glyphs[i]);
             tallest = Math.Max(tallest, glyphs[i].Image.Height);
-        }
 
         Rectangle* recs;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, tallest, AtlasPadding, 0);
+
+        // Made on the processor: a software driver's own mipmap generation took longer than all the fields.
+        ImageMipmaps(&atlas);
         font = new Font
         {
             BaseSize = BaseSize,
@@ -156,9 +159,6 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
             Texture = LoadTextureFromImage(atlas),
         };
         UnloadImage(atlas);
-        var texture = font.Texture;
-        GenTextureMipmaps(ref texture);
-        font.Texture = texture;
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font.Texture.Id != 0;
     }

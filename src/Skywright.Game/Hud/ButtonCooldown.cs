@@ -105,7 +105,8 @@ public class ButtonCooldown : Component, IFrameUpdate
             if (TextCooldown is { } text && second != _shownSecond)
             {
                 _shownSecond = second;
-                text.Text = CustomFunction.FormatTime(_cooldownLeft, TimeFormat);
+                Span<char> shown = stackalloc char[16];
+                text.SetText(shown[..CustomFunction.FormatTime(_cooldownLeft, TimeFormat, shown)]);
             }
 
             if (CooldownImage is { } image)

@@ -115,6 +115,10 @@ public static partial class CustomFunction
     /// <inheritdoc cref="FormatTime(double, string)"/>
     public static string FormatTime(float seconds, string format) => FormatTime((double)seconds, format);
 
+    /// <summary><see cref="FormatTime(double, string)"/> written into <paramref name="destination"/>, for a countdown redrawn every second; the characters written, 0 when it is too short.</summary>
+    public static int FormatTime(double seconds, string format, Span<char> destination) =>
+        ToTimeSpan(seconds).TryFormat(destination, out int written, format, CultureInfo.InvariantCulture) ? written : 0;
+
     private static int Shorten(long number, Abbrevation unit, Span<char> destination)
     {
         float hundredths = number / (float)unit.Value * 100f;

@@ -15,6 +15,7 @@ using Skywright.Game.Hangar.Boosts;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hangar.World;
+using Skywright.Game.Hud;
 using Skywright.Game.Plane;
 
 namespace Skywright.Game.Hangar.Controller;
@@ -40,6 +41,7 @@ public sealed partial class GameController : Component, IFrameUpdate
     private readonly Action _preload;
     private readonly Action<bool> _onGlide;
     private float _fxTimer;
+    private UiRect[]? _fxCeilings;
     private bool _initialized;
     private bool _tookOff;
     private bool _isGlide;
@@ -220,23 +222,30 @@ public sealed partial class GameController : Component, IFrameUpdate
         ShowPlaneTexts(true);
     }
 
-    /// <summary>One money number rising from the top of the plane.</summary>
+    /// <summary>
+    /// One money number rising from just over the income text. Its sideways start and drift are the plane's world
+    /// units (random -0.5..0.5 aside; -1 - x..1 - x a second, where x grows with the tap boost) at the scale the camera
+    /// shows the plane's top at.
+    /// </summary>
     public void SpawnFx()
     {
-        if (MoneyFx is null)
+        if (MoneyFx is null || IncomePerSecond.Owner.GetComponent<UiRect>() is not { } floor || !floor.Owner.ActiveInHierarchy)
             return;
+
+        _fxCeilings ??= FxCeilings();
 
         var number = Runtime.Pool.Spawn(MoneyFx, CanvasUI.Transform).GetComponent<MoneyFx>();
         if (number is null)
             return;
 
+        var top = Vehicle.TopUIPoint;
+        float scale = WorldToCanvasPoint(top + Vector3.UnitX).X - WorldToCanvasPoint(top).X;
         float offsetX = Runtime.Random.NextSingle() - 0.5f;
-        var start = Vehicle.TopUIPoint + new Vector3(offsetX, 1.5f, 0f);
         float x = 4f * ((_income.CurrentIncomePerSecond / _income.IncomePerSecond) - 1f);
         if (!float.IsFinite(x))
             x = 0f;
 
-        number.Play(FxText(), start, Vehicle.Transform, -1f - x, 1f - x, VehicleCamera, CanvasUI);
+        number.Play(FxText(), floor, _fxCeilings, offsetX * scale, (-1f - x) * scale, (1f - x) * scale, CanvasUI);
     }
 
     public void OnUpdate()
@@ -346,10 +355,31 @@ public sealed partial class GameController : Component, IFrameUpdate
             Instance = null;
     }
 
+    /// <summary>What the money numbers stay under: the stage texts and the coin and diamond counters beside them.</summary>
+    private UiRect[] FxCeilings()
+    {
+        var ceilings = new List<UiRect>(4);
+        foreach (var widget in new Component?[] { Stage, StageName, Runtime.FindComponent<CoinBox>(), Runtime.FindComponent<GemBox>() })
+        {
+            if (widget?.Owner.GetComponent<UiRect>() is { } rect)
+                ceilings.Add(rect);
+        }
+
+        return [.. ceilings];
+    }
+
     private void PlaceIncomeText()
     {
-        if (IncomePerSecond.Owner.GetComponent<UiRect>() is { } rect)
-            rect.AnchoredPosition = WorldToCanvasPoint(Vehicle.TopUIPoint) + new Vector2(0f, 150f);
+        if (IncomePerSecond.Owner.GetComponent<UiRect>() is not { } rect)
+            return;
+
+        // Over a tall plane the text steps down as far as the money numbers need to rise between it and the texts above.
+        var point = WorldToCanvasPoint(Vehicle.TopUIPoint) + new Vector2(0f, 150f);
+        _fxCeilings ??= FxCeilings();
+        if (Controller.MoneyFx.TryFindLowestEdge(CanvasUI, _fxCeilings, out float ceiling))
+            point.Y = MathF.Min(point.Y, ceiling - Controller.MoneyFx.Room);
+
+        rect.AnchoredPosition = point;
     }
 
     private void ShowPlaneTexts(bool show)

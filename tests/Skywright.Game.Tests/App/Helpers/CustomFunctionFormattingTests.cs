@@ -88,6 +88,8 @@ public sealed class CustomFunctionFormattingTests
     {
         Assert.Equal(expected, CustomFunction.FormatTime(seconds, format));
         Assert.Equal(expected, CustomFunction.FormatTime((float)seconds, format));
+        Span<char> buffer = stackalloc char[16];
+        Assert.Equal(expected, buffer[..CustomFunction.FormatTime(seconds, format, buffer)].ToString());
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Skywright.Engine.UI.Testing;
 using Skywright.Game.App;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
+using Skywright.Game.Hangar.Boosts;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hud;
@@ -16,29 +17,52 @@ namespace Skywright.Game.Tests.Hangar.Controller;
 [Collection(GameStaticsCollection.Name)]
 public sealed class HangarScreenTests
 {
-    [Fact]
-    public void During_a_start_with_a_complete_plane_no_money_number_or_part_label_enters_the_board_a_button_or_the_stage_texts()
+    [Theory]
+    [InlineData(false, 540, 960, 2)]
+    [InlineData(true, 540, 960, 2)]
+    [InlineData(true, 720, 1280, 2)]
+    [InlineData(false, 360, 640, 2)]
+    [InlineData(true, 540, 960, 12)]
+    [InlineData(false, 540, 960, 12)]
+    public void During_a_start_with_a_complete_plane_no_money_number_or_part_label_enters_the_board_a_button_or_the_stage_texts(bool autoTap, int width, int height, int body)
     {
-        using var hangar = new HangarHost((game, _) => (game.bodyPart, game.wingPart, game.enginePart, game.tutorialCompleted) = (2, 3, 1, true));
+        // Auto tap holds the boost, whose camera widens its view: the plane and its texts shrink towards the middle.
+        using var hangar = new HangarHost((game, _) => (game.bodyPart, game.wingPart, game.enginePart, game.tutorialCompleted, game.autoTapTimeLeft) = (body, body + 1, body - 1, true, autoTap ? 60f : 0f));
+        hangar.Runtime.Screen.SetSize(width, height);
         var controller = hangar.Controller;
         var board = hangar.BoardScreenRect();
-        var buttons = new[] { Bounds(controller.BtnBuyPart), Bounds(controller.BtnUpgradeIncome), Bounds(controller.Stage!), Bounds(controller.StageName!) };
+        var buttons = new Engine.Core.Component[] { controller.BtnBuyPart, controller.BtnUpgradeIncome, controller.Stage!, controller.StageName! };
+
+        // The numbers drift sideways too, with the boost's strength; they keep off the boosts, the offer and the counters as well.
+        var numberObstacles = new Engine.Core.Component[] { controller.IncomePerSecond, controller.BtnAutoTap!, controller.BtnX2Profit!, controller.BtnOffer!, hangar.Runtime.FindComponent<CoinBox>()!, hangar.Runtime.FindComponent<GemBox>()! };
         var numbers = new List<MoneyFx>();
         var overlaps = new List<string>();
         int numbersSeen = 0;
+        bool widened = false;
 
         // The take-off waits 5 s, climbs for 2 s and moves aside after 1.5 s; the labels follow it all the way.
         while (hangar.Seconds < 12f)
         {
             hangar.Host.Step();
+            board = hangar.BoardScreenRect();
+            widened |= controller.VehicleCamera.FieldOfView > 60f + (BoostCameraEffect.ExtraFieldOfView * 0.9f);
             numbers.Clear();
             controller.CanvasUI.Owner.GetComponentsInChildren(numbers);
             numbersSeen += numbers.Count;
             foreach (var number in numbers)
             {
                 // A number fades out at the end of its rise; once nearly gone it covers nothing.
-                if (number.Owner.GetComponent<UiText>()!.Color.A > 0.1f)
-                    Check("money number", Bounds(number));
+                var text = number.Owner.GetComponent<UiText>()!;
+                if (text.Color.A <= 0.1f)
+                    continue;
+
+                var ink = InkBounds(text);
+                Check("money number", ink);
+                foreach (var obstacle in numberObstacles)
+                {
+                    if (Overlap(ink, Bounds(obstacle)))
+                        overlaps.Add($"money number {ink} over '{obstacle.Owner.Name}' {Bounds(obstacle)} at {hangar.Seconds} s");
+                }
             }
 
             foreach (var info in new[] { controller.BodyInfo!, controller.TrackInfo!, controller.GunInfo! })
@@ -50,7 +74,8 @@ public sealed class HangarScreenTests
 
         Assert.True(numbersSeen > 100, $"Only {numbersSeen} money numbers were seen.");
         Assert.True(controller.BodyInfo!.Owner.ActiveInHierarchy, "The labels never showed.");
-        Assert.Empty(overlaps);
+        Assert.Equal(autoTap, widened);
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps.Take(3)));
 
         void Check(string what, Rect2D rect)
         {
@@ -59,8 +84,8 @@ public sealed class HangarScreenTests
 
             foreach (var button in buttons)
             {
-                if (Overlap(rect, button))
-                    overlaps.Add($"{what} {rect} over a button or a stage text {button} at {hangar.Seconds} s");
+                if (Overlap(rect, Bounds(button)))
+                    overlaps.Add($"{what} {rect} over '{button.Owner.Name}' {Bounds(button)} at {hangar.Seconds} s");
             }
         }
     }
@@ -216,6 +241,16 @@ public sealed class HangarScreenTests
     }
 
     private static Rect2D Bounds(Engine.Core.Component widget) => widget.Owner.GetComponent<UiRect>()!.GetScreenBounds();
+
+    /// <summary>The screen box (pixels) a centred text's letters take: its widest line across, its lines' height down.</summary>
+    private static Rect2D InkBounds(UiText text)
+    {
+        var box = Bounds(text);
+        float scale = box.Width / text.Owner.GetComponent<UiRect>()!.SizeDelta.X;
+        float width = text.Lines.Max(line => line.Width) * scale;
+        float height = text.Lines.Count * text.LineHeight * scale;
+        return new Rect2D(box.X + ((box.Width - width) * 0.5f), box.Y + ((box.Height - height) * 0.5f), width, height);
+    }
 
     private static bool Overlap(Rect2D a, Rect2D b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
