@@ -90,8 +90,7 @@ public static class RaceMapBuilder
         switch (piece.Kind)
         {
             case RaceMapPieceKind.CheckPoint:
-                Gate<CheckPoint>(runtime, root, $"Check Point {index}", piece).obstacleLayers =
-                    runtime.Layers.Mask("Default", RaceLayers.EnvironmentsName, RaceLayers.ObstacleName);
+                Gate<CheckPoint>(runtime, root, $"Check Point {index}", piece).obstacleLayers = CheckPoint.RespawnBlockers(runtime.Layers);
                 break;
             case RaceMapPieceKind.CoinLine:
                 var line = Place(runtime, root, $"Coin Line {index}", piece);
