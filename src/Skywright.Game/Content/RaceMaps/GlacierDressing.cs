@@ -23,10 +23,10 @@ internal static class GlacierDressing
     {
         var random = d.Random;
         int island = 0;
-        for (float along = 700f; along < d.Path.Length; along += 900f + (random.NextSingle() * 400f))
+        for (float along = 700f; along < d.TrackLength; along += 900f + (random.NextSingle() * 400f))
             AddIsland(d, along, island++);
 
-        for (float along = 150f; along < d.Path.Length + 200f; along += 190f)
+        for (float along = 150f; along < d.TrackLength + 200f; along += 190f)
         {
             float size = 14f + (random.NextSingle() * 16f);
             if (!d.TryScatter(along, 260f, 1400f, size * Scale * 0.6f, out var spot))
@@ -39,7 +39,7 @@ internal static class GlacierDressing
         }
 
         // Floes are only a few units thick, so they may drift under the track.
-        for (float along = 0f; along < d.Path.Length; along += 70f)
+        for (float along = 0f; along < d.TrackLength; along += 100f)
         {
             float side = random.Next(2) == 0 ? -1f : 1f;
             var spot = d.Beside(along, side * random.NextSingle() * 1300f);

@@ -24,10 +24,10 @@ internal static class HarborDressing
     {
         var random = d.Random;
         int island = 0;
-        for (float along = 500f; along < d.Path.Length; along += 800f + (random.NextSingle() * 300f))
+        for (float along = 500f; along < d.TrackLength; along += 800f + (random.NextSingle() * 300f))
             AddIsland(d, along, island++);
 
-        for (float along = 200f; along < d.Path.Length; along += 330f)
+        for (float along = 200f; along < d.TrackLength; along += 330f)
         {
             if (!d.TryScatter(along, 280f, 1500f, 100f, out var spot))
                 continue;
@@ -36,7 +36,7 @@ internal static class HarborDressing
             PropKit.Ship(d.Shapes(spot), at, 18f, Warship, WarshipDeck);
         }
 
-        for (float along = 0f; along < d.Path.Length; along += 170f)
+        for (float along = 0f; along < d.TrackLength; along += 170f)
         {
             if (d.TryScatter(along, 240f, 1200f, 20f, out var spot))
                 PropKit.Sailboat(d.Shapes(spot), new PropPlacement(new Vector3(spot.X, 0f, spot.Y), random.NextSingle() * MathF.Tau, 7f), Color.FromHex("#FFFFFF"), random.Next(3) == 0 ? Color.FromHex("#F0507A") : Color.FromHex("#F7F3E8"));
@@ -72,7 +72,7 @@ internal static class HarborDressing
             PropKit.Box(d.Shapes(pier), new PropPlacement(new Vector3(pier.X, 0f, pier.Y), yaw), new Vector3(0f, 2f, 0f), new Vector3(24f, 4f, 200f), Concrete);
         }
 
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 8; i++)
         {
             float angle = random.NextSingle() * MathF.Tau;
             var spot = center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (radius * (0.4f + (random.NextSingle() * 0.45f))));

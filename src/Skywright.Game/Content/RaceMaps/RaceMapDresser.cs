@@ -8,7 +8,7 @@ namespace Skywright.Game.Content.RaceMaps;
 /// Lays out a track's dressing: finds spots beside the track that keep clear of the flight path, and collects the
 /// props into one mesh per stretch of <see cref="StretchLength"/> units of track. Anything standing taller than
 /// <see cref="LowHeight"/> keeps <see cref="ClearRadius"/> across the ground from the centre line, wherever the track
-/// passes; lower things (the racetrack, islands, ice floes) may lie under it, well below the lowest flight height.
+/// passes, and from its line on past the goal; lower things (the racetrack, islands, ice floes) may lie under it, well below the lowest flight height.
 /// </summary>
 internal sealed class RaceMapDresser
 {
@@ -21,22 +21,30 @@ internal sealed class RaceMapDresser
     /// <summary>The length of track whose props share one mesh.</summary>
     public const float StretchLength = 1500f;
 
+    /// <summary>How far past the goal the line kept clear reaches.</summary>
+    public const float RunOut = 12000f;
+
     private readonly List<FlatMeshBuilder> _stretches = [];
     private readonly List<RaceMapSolid> _solids = [];
 
     public RaceMapDresser(RaceMapLayout layout)
     {
         Layout = layout;
-        Path = new PathClearance(layout.Path);
+        // Finished planes fly on straight past the goal, so that line is kept clear too.
+        Path = new PathClearance([.. layout.Path, layout.Path[^1] + (layout.Goal.Forward * RunOut)]);
         Random = new Random(layout.Seed * 31);
-        int count = (int)MathF.Ceiling(Path.Length / StretchLength);
+        int count = (int)MathF.Ceiling(TrackLength / StretchLength) + 1;
         for (int i = 0; i < count; i++)
             _stretches.Add(new FlatMeshBuilder { Shapes = { SegmentScale = 0.6f } });
     }
 
     public RaceMapLayout Layout { get; }
 
+    /// <summary>The centre line and its run-out past the goal.</summary>
     public PathClearance Path { get; }
+
+    /// <summary>The length of the centre line, to the goal's run-out.</summary>
+    public float TrackLength => Path.Length - RunOut;
 
     public Random Random { get; }
 

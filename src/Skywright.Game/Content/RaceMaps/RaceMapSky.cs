@@ -40,6 +40,9 @@ public sealed class RaceMapSky : Component, ILateFrameUpdate
     private Transform? _dome;
     private Transform? _ground;
 
+    /// <summary>The camera the sky stays around; the scene's main camera when null.</summary>
+    public Camera? Camera { get; set; }
+
     /// <summary>Builds the sky and ground of map group <paramref name="group"/> under <paramref name="parent"/> on <paramref name="layer"/>.</summary>
     public static RaceMapSky Create(GameRuntime runtime, Transform parent, int group, int layer)
     {
@@ -71,7 +74,7 @@ public sealed class RaceMapSky : Component, ILateFrameUpdate
 
     void ILateFrameUpdate.OnLateUpdate()
     {
-        if (Runtime.Rendering.MainCamera is not { } camera)
+        if ((Camera ?? Runtime.Rendering.MainCamera) is not { } camera)
             return;
 
         var eye = camera.Transform.Position;

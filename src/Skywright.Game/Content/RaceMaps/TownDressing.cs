@@ -26,17 +26,17 @@ internal static class TownDressing
     public static void Dress(RaceMapDresser d)
     {
         AddRacetrack(d, new Vector2(0f, 820f), new Vector2(430f, 300f));
-        for (float along = 1500f; along < d.Path.Length - 600f; along += 1100f)
+        for (float along = 1500f; along < d.TrackLength - 600f; along += 1100f)
             AddVillage(d, along, (int)(along / 1100f) % 2 == 0 ? 1f : -1f);
 
-        for (float along = 300f; along < d.Path.Length; along += 700f)
+        for (float along = 300f; along < d.TrackLength; along += 700f)
             AddFarm(d, along);
 
         int field = 0;
-        for (float along = 0f; along < d.Path.Length; along += 160f)
+        for (float along = 0f; along < d.TrackLength; along += 160f)
             AddField(d, along, 1.2f + (field++ % 4 * 0.5f));
 
-        for (float along = 0f; along < d.Path.Length; along += 40f)
+        for (float along = 0f; along < d.TrackLength; along += 55f)
         {
             if (!d.TryScatter(along, 240f, 1400f, 20f, out var spot))
                 continue;
