@@ -96,6 +96,7 @@ public static class RaceMapBuilder
         dressing.Layer = layers.Environments;
         if (visible)
         {
+            var culling = dressing.AddComponent<SceneryCulling>();
             foreach (var mesh in scenery.Meshes)
             {
                 var piece = runtime.CreateObject(mesh.Name, dressing.Transform);
@@ -104,6 +105,7 @@ public static class RaceMapBuilder
                 renderer.Mesh = mesh;
                 renderer.CastShadows = false;
                 renderer.Materials = [SceneryMaterial.Value];
+                culling.Add(renderer);
             }
         }
 

@@ -19,7 +19,7 @@ internal sealed class RaceMapDresser
     public const float LowHeight = 15f;
 
     /// <summary>The length of track whose props share one mesh.</summary>
-    public const float StretchLength = 1500f;
+    public const float StretchLength = 800f;
 
     /// <summary>How far past the goal the line kept clear reaches.</summary>
     public const float RunOut = 12000f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skywright.Engine.Geometry;
+using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Physics;
 using Skywright.Game.Content.RaceMaps;
@@ -62,6 +63,48 @@ public sealed class RaceMapDressingTests
         var checkpoint = new List<Skywright.Game.Racing.Maps.CheckPoint>();
         map.Owner.GetComponentsInChildren(checkpoint);
         Assert.False(checkpoint[0].IsPositionSafe(scenery[0].Transform.Position));
+    }
+
+    [Fact]
+    public void A_shown_map_lights_the_scene_in_its_groups_look_keeps_its_sky_round_the_camera_and_gives_the_scene_back()
+    {
+        var host = new HeadlessHost(new GameRuntimeOptions(), 0.02f);
+        var runtime = host.Runtime;
+        var cameraObject = runtime.CreateObject("Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.AddComponent<Camera>();
+        var before = runtime.Rendering.AmbientColor;
+        var layout = Catalogue.Layout(RaceMapCatalogue.Index(2, 1));
+        var map = RaceMapBuilder.Build(runtime, layout, visible: true);
+        host.Step();
+
+        var look = RaceMapLook.For(2);
+        Assert.Equal(look.Fog, runtime.Rendering.Fog);
+        Assert.Equal(look.Ambient, runtime.Rendering.AmbientColor);
+        Assert.Same(map.sun, runtime.Rendering.MainLight);
+
+        // The sky stays round the camera; the ground under it moves in whole texture repeats.
+        cameraObject.Transform.Position = new Vector3(1234f, 150f, 4321f);
+        host.Step();
+        var sky = map.Owner.GetComponentInChildren<RaceMapSky>()!;
+        Assert.Equal(cameraObject.Transform.Position, sky.Owner.Transform.Find("Sky Dome")!.Position);
+        Assert.Equal(new Vector3(1200f, 0f, 4300f), sky.Owner.Transform.Find("Ground Surface")!.Position);
+
+        // Dressing far beyond the sky is not drawn; what is near is.
+        var dressing = new List<MeshRenderer>();
+        map.Owner.Transform.Find("Dressing")!.Owner.GetComponentsInChildren(dressing, includeInactive: true);
+        var farthest = layout.Path.Max(p => p.X) + RaceMapSky.Radius + 2000f;
+        cameraObject.Transform.Position = new Vector3(farthest, 100f, 0f);
+        host.Step();
+        Assert.All(dressing, r => Assert.False(r.Enabled));
+        cameraObject.Transform.Position = new Vector3(0f, 100f, 300f);
+        host.Step();
+        Assert.True(dressing[0].Enabled);
+
+        map.Owner.Destroy();
+        host.Step();
+        Assert.Null(runtime.Rendering.Fog);
+        Assert.Equal(before, runtime.Rendering.AmbientColor);
     }
 
     /// <summary>The flown centre line, sampled every few units and bucketed by ground cell.</summary>
