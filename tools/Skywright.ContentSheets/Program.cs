@@ -13,6 +13,6 @@ ArtSheet.Write(library, Path.Combine(folder, "art.png"));
 int failures = 0;
 failures += SheetRunner.Run(new PartsSheet(library), Path.Combine(folder, "parts.png"));
 failures += SheetRunner.Run(new PlanesSheet(library), Path.Combine(folder, "planes.png"));
-failures += SheetRunner.Run(new CloseupSheet(library), Path.Combine(folder, "closeups.png"));
 failures += SheetRunner.Run(new MapsSheet(library), Path.Combine(folder, "maps.png"));
+failures += SheetRunner.Run(new CloseupSheet(library), Path.Combine(folder, "closeups.png"));
 return failures == 0 ? 0 : 1;
