@@ -20,6 +20,3 @@ public sealed class RaceMapScenery
 
     public IReadOnlyList<RaceMapSolid> Solids { get; }
 }
-
-/// <summary>A solid box of the dressing: its centre, size and turn about the vertical in radians.</summary>
-public readonly record struct RaceMapSolid(Vector3 Center, Vector3 Size, float Yaw);
