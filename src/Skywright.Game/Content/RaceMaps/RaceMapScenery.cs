@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skywright.Engine.Rendering;
 
 namespace Skywright.Game.Content.RaceMaps;
