@@ -5,8 +5,9 @@ using Skywright.Game.Content.RaceMaps;
 namespace Skywright.Benchmarks;
 
 /// <summary>
-/// Generating the hardest track of a group from its seed, and building a generated track into a fresh scene with
-/// its meshes (the layout made once, as the catalogue keeps it). Building must stay under 50 ms warm.
+/// Generating the hardest track of a group from its seed, with and without its themed dressing, and building a
+/// generated track into a fresh scene with its meshes (the layout and dressing made once, as the catalogue keeps
+/// them). Building must stay under 50 ms warm.
 /// </summary>
 [MemoryDiagnoser]
 public class RaceMapBuildBenchmark
@@ -22,6 +23,9 @@ public class RaceMapBuildBenchmark
 
     [Benchmark]
     public RaceMapLayout Generate() => RaceMapGenerator.Generate(3, 4561, 4);
+
+    [Benchmark]
+    public RaceMapScenery GenerateAndDress() => RaceMapDressing.For(RaceMapGenerator.Generate(1, 2557, 4));
 
     [Benchmark]
     public void Build()

@@ -41,12 +41,16 @@ internal sealed class SheetGrid
         var light = sun.AddComponent<DirectionalLight>();
         light.Intensity = 0.72f;
         light.Color = Color.FromHex("#FFF4E0");
+        Light = light;
 
         var background = runtime.CreateObject("Background").AddComponent<Camera>();
         background.ClearColor = Color.FromHex("#EDEFF5");
         background.CullingMask = 0;
         background.Depth = -10;
     }
+
+    /// <summary>The sheet's sun.</summary>
+    public DirectionalLight Light { get; }
 
     public int Columns { get; }
 
@@ -78,9 +82,7 @@ internal sealed class SheetGrid
         var cameraObject = _runtime.CreateObject($"Camera {column},{row}");
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = background;
-        float x = (LabelWidth + (column * CellWidth) + 3f) / Width;
-        float y = (Height - HeaderHeight - ((row + 1) * CellHeight) + 3f) / Height;
-        camera.Viewport = new ViewRect(x, y, (CellWidth - 6f) / Width, (CellHeight - 6f) / Height);
+        camera.Viewport = Viewport(column, row);
 
         var view = Vector3.Normalize(direction);
         var up = MathF.Abs(view.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
@@ -111,6 +113,14 @@ internal sealed class SheetGrid
         }
 
         cameraObject.Transform.LookAt(box.Center, up);
+    }
+
+    /// <summary>The part of the sheet cell (<paramref name="column"/>, <paramref name="row"/>) shows, inside a thin border.</summary>
+    public ViewRect Viewport(int column, int row)
+    {
+        float x = (LabelWidth + (column * CellWidth) + 3f) / Width;
+        float y = (Height - HeaderHeight - ((row + 1) * CellHeight) + 3f) / Height;
+        return new ViewRect(x, y, (CellWidth - 6f) / Width, (CellHeight - 6f) / Height);
     }
 
     /// <summary>Writes <paramref name="text"/> in the header above a column.</summary>

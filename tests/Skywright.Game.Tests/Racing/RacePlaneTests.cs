@@ -9,8 +9,12 @@ namespace Skywright.Game.Tests.Racing;
 [Collection(GameStaticsCollection.Name)]
 public sealed class RacePlaneTests
 {
-    [Fact]
-    public void A_race_plane_from_the_catalogue_gets_its_stats_colliders_and_wheel_and_rests_on_a_platform()
+    [Theory]
+    [InlineData(3, 4, 5)]
+    [InlineData(13, 2, 7)]
+    [InlineData(6, 13, 0)]
+    [InlineData(10, 9, 11)]
+    public void A_race_plane_from_the_catalogue_gets_its_stats_colliders_and_wheel_and_rests_on_a_platform(int bodyLevel, int wingLevel, int engineLevel)
     {
         using var rig = new PlaneRig(frameSeconds: 0.02f);
         var deck = rig.Runtime.CreateObject("Deck");
@@ -22,15 +26,27 @@ public sealed class RacePlaneTests
         body.UseGravity = false;
 
         bool assembled = false;
-        racer.Init(3, 4, 5, 0f, () => assembled = true);
+        racer.Init(bodyLevel, wingLevel, engineLevel, 0f, () => assembled = true);
         rig.Host.RunUntil(() => assembled, 5f, "the assembly");
         Assert.True(racer.vehicle!.Bound.Size.X > 0f);
 
-        Assert.Equal(new RaceStat(3, 4, 5, 0f).maxSpeed, racer.Controller!.MaxSpeed);
+        Assert.Equal(new RaceStat(bodyLevel, wingLevel, engineLevel, 0f).maxSpeed, racer.Controller!.MaxSpeed);
         var colliders = new List<BoxCollider>();
         racer.Owner.GetComponentsInChildren(colliders);
         Assert.NotEmpty(colliders);
         var wheel = racer.vehicle!.WheelColliderOfBody();
+
+        // The wing's boxes reach the tips where the body's connectors put the halves.
+        var parts = new List<Skywright.Game.Plane.VehicleComponent>();
+        racer.Owner.GetComponentsInChildren(parts);
+        var wing = parts.Single(p => p.Type == Skywright.Game.Hangar.EPart.Wing);
+        var wingBox = wing.Colliders.Select(c => c.Bounds).Aggregate((a, b) => a.Encapsulate(b));
+        var drawn = new List<Skywright.Engine.Graphics.MeshRenderer>();
+        wing.Owner.GetComponentsInChildren(drawn);
+        foreach (var part in drawn.Where(r => r.Owner.ActiveInHierarchy && r.Owner.Name != "outline"))
+            Assert.InRange(part.WorldBounds.Min.X, wingBox.Min.X - 0.01f, part.WorldBounds.Max.X);
+        foreach (var part in drawn.Where(r => r.Owner.ActiveInHierarchy && r.Owner.Name != "outline"))
+            Assert.InRange(part.WorldBounds.Max.X, part.WorldBounds.Min.X, wingBox.Max.X + 0.01f);
         Assert.Equal(PlaneRace.WheelFriction, wheel.Friction);
         Assert.True(body.InertiaTensor.X > 0.1f);
 
@@ -66,6 +82,18 @@ public sealed class RacePlaneTests
         Assert.Equal(1, player.UsedBoosterCount);
         Assert.False(player.IsCrashed);
         Assert.True(player.Transform.Position.Y > 40f);
+
+        // The rivals are catalogue planes too, flying their lines.
+        foreach (var name in new[] { "Rival 1", "Rival 2" })
+        {
+            var rival = runtime.Find(name)!.GetComponent<RacingCharacter>()!;
+            Assert.True(rival.vehicle!.Bound.Size.X > 0f, name);
+            host.RunUntil(() => rival.IsFlying, 20f, name + "'s take-off");
+            host.Advance(3f);
+            Assert.False(rival.IsCrashed, name);
+            Assert.True(rival.Transform.Position.Z > 400f, name);
+        }
+
         Skywright.Game.App.Data.DataManager.Instance.Release();
     }
 }

@@ -220,8 +220,11 @@ public sealed class RacerTests
         Assert.Equal([Vector3.Zero, new Vector3(0, 0, 12.5f)], positions);
     }
 
-    [Fact]
-    public void A_blocked_checkpoint_entrance_moves_the_respawn_up_to_the_first_clear_candidate()
+    [Theory]
+    [InlineData("Default")]
+    [InlineData(RaceLayers.EnvironmentsName)] // the maps' scenery
+    [InlineData(RaceLayers.ObstacleName)]
+    public void A_blocked_checkpoint_entrance_moves_the_respawn_up_to_the_first_clear_candidate(string layer)
     {
         var track = new RaceTrack();
         var runtime = track.Host.Runtime;
@@ -230,6 +233,7 @@ public sealed class RacerTests
         Assert.Equal(entrance, checkpoint.GetSafeRespawnPosition(entrance));
 
         var block = runtime.CreateObject("block");
+        block.Layer = runtime.Layers.Define(layer);
         block.Transform.Position = entrance;
         block.AddComponent<Skywright.Engine.Physics.BoxCollider>().Size = new Vector3(10, 10, 10);
 

@@ -2,19 +2,22 @@ using System.Numerics;
 using Skywright.Engine;
 using Skywright.Engine.Core;
 using Skywright.Engine.Geometry;
+using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Physics;
 using Skywright.Engine.Pooling;
+using Skywright.Engine.Rendering;
 using Skywright.Game.Racing.Maps;
 using Skywright.Game.Racing.Racer;
 
 namespace Skywright.Game.Content.RaceMaps;
 
 /// <summary>
-/// Builds a <see cref="RaceMapLayout"/> into the scene being built as a <see cref="RaceMap"/>: the ground in the
-/// group's colour (water that respawns for the harbour and the glacier) over a wider out-of-bounds floor that
-/// respawns, the raised platform with its three slots, the centre line, one way-point line per rival, the pieces and
-/// the goal. Sizes are world units.
+/// Builds a <see cref="RaceMapLayout"/> into the scene being built as a <see cref="RaceMap"/>: the ground (water that
+/// respawns for the harbour and the glacier) over a wider out-of-bounds floor that respawns, the raised platform
+/// with its three slots, the centre line, one way-point line per rival, the pieces and the goal; and, to look at,
+/// the group's sky, sun, fog and tiling ground and the track's themed dressing, whose large props are solid on the
+/// "Environments" layer. Sizes are world units.
 /// </summary>
 public static class RaceMapBuilder
 {
@@ -24,7 +27,8 @@ public static class RaceMapBuilder
     /// <summary>The obstacle's solid block; the rival lines pass it with room either side.</summary>
     public static readonly Vector3 ObstacleSize = new(50f, 50f, 12f);
 
-    private static readonly Color[] GroundColors = [Color.FromHex("#6FA34A"), Color.FromHex("#C8844A"), Color.FromHex("#2F7FC0"), Color.FromHex("#5FA8CF")];
+    /// <summary>The lit material of the dressing, which shows its vertex colours.</summary>
+    private static readonly Lazy<Material> SceneryMaterial = new(() => new Material("Race scenery"));
 
     /// <summary>Builds <paramref name="layout"/>; <paramref name="visible"/> adds meshes to look at.</summary>
     public static RaceMap Build(GameRuntime runtime, RaceMapLayout layout, bool visible)
@@ -33,9 +37,14 @@ public static class RaceMapBuilder
         ArgumentNullException.ThrowIfNull(layout);
         var layers = RaceLayers.Define(runtime.Layers, runtime.Physics);
         var root = runtime.CreateObject($"Race Map {RaceMapCatalogue.GroupNames[layout.Group]} {layout.Seed}");
+        root.SetActive(false); // the map takes its light and air when it comes alive, complete
         var map = root.AddComponent<RaceMap>();
 
-        AddGround(runtime, root, layout, visible);
+        AddGround(runtime, root, layout);
+        AddDressing(runtime, root, layers, layout, visible);
+        if (visible)
+            AddEnvironment(runtime, root, map, layers, layout.Group);
+
         var platform = Solid(runtime, root, "Take-off Platform", new Vector3(0f, RaceMapGenerator.PlatformTop - 4f, 140f), new Vector3(60f, 8f, 300f), visible ? Color.FromHex("#7C7F88") : null);
         map.takeOffPlatform = platform.Owner.AddComponent<TakeOffPlatform>();
         map.takeOffPlatform.playerPositions = new Transform[3];
@@ -60,10 +69,56 @@ public static class RaceMapBuilder
             AddPiece(runtime, root, layers, piece, coin, visible, n++);
 
         map.goal = Gate<GoalLine>(runtime, root, "Goal", layout.Goal);
+        root.SetActive(true);
         return map;
     }
 
-    private static void AddGround(GameRuntime runtime, SceneObject root, RaceMapLayout layout, bool visible)
+    /// <summary>The group's sun, ambient light and fog on the map, and its sky and ground around the camera.</summary>
+    private static void AddEnvironment(GameRuntime runtime, SceneObject root, RaceMap map, RaceLayers layers, int group)
+    {
+        var look = RaceMapLook.For(group);
+        var sunObject = runtime.CreateObject("Sun", root.Transform);
+        sunObject.Transform.LocalEulerAngles = look.SunAngles;
+        var sun = sunObject.AddComponent<DirectionalLight>();
+        sun.Color = look.SunColor;
+        sun.Intensity = look.SunIntensity;
+        map.sun = sun;
+        map.ambientColor = look.Ambient;
+        map.fogMaterial = look.Fog;
+        RaceMapSky.Create(runtime, root.Transform, group, layers.Environments);
+    }
+
+    /// <summary>The themed props, a few merged meshes, and boxes inside the large ones that planes crash into.</summary>
+    private static void AddDressing(GameRuntime runtime, SceneObject root, RaceLayers layers, RaceMapLayout layout, bool visible)
+    {
+        var scenery = RaceMapDressing.For(layout);
+        var dressing = runtime.CreateObject("Dressing", root.Transform);
+        dressing.Layer = layers.Environments;
+        if (visible)
+        {
+            var culling = dressing.AddComponent<SceneryCulling>();
+            foreach (var mesh in scenery.Meshes)
+            {
+                var piece = runtime.CreateObject(mesh.Name, dressing.Transform);
+                piece.Layer = layers.Environments;
+                var renderer = piece.AddComponent<MeshRenderer>();
+                renderer.Mesh = mesh;
+                renderer.CastShadows = false;
+                renderer.Materials = [SceneryMaterial.Value];
+                culling.Add(renderer);
+            }
+        }
+
+        foreach (var solid in scenery.Solids)
+        {
+            var box = runtime.CreateObject("Solid", dressing.Transform);
+            box.Layer = layers.Environments;
+            box.Transform.SetPositionAndRotation(solid.Center, Quaternion.CreateFromAxisAngle(Vector3.UnitY, solid.Yaw));
+            box.AddComponent<BoxCollider>().Size = solid.Size;
+        }
+    }
+
+    private static void AddGround(GameRuntime runtime, SceneObject root, RaceMapLayout layout)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -76,7 +131,7 @@ public static class RaceMapBuilder
         const float margin = 3000f;
         var center = new Vector3((min.X + max.X) / 2f, -1f, (min.Z + max.Z) / 2f);
         var size = new Vector3(max.X - min.X + (2f * margin), 2f, max.Z - min.Z + (2f * margin));
-        var ground = Solid(runtime, root, "Ground", center, size, visible ? GroundColors[layout.Group] : null);
+        var ground = Solid(runtime, root, "Ground", center, size, null);
         if (RaceMapCatalogue.HasWater(layout.Group))
             ground.Owner.Tag = RaceLayers.RespawnTag;
 
@@ -90,8 +145,7 @@ public static class RaceMapBuilder
         switch (piece.Kind)
         {
             case RaceMapPieceKind.CheckPoint:
-                Gate<CheckPoint>(runtime, root, $"Check Point {index}", piece).obstacleLayers =
-                    runtime.Layers.Mask("Default", RaceLayers.EnvironmentsName, RaceLayers.ObstacleName);
+                Gate<CheckPoint>(runtime, root, $"Check Point {index}", piece).obstacleLayers = CheckPoint.RespawnBlockers(runtime.Layers);
                 break;
             case RaceMapPieceKind.CoinLine:
                 var line = Place(runtime, root, $"Coin Line {index}", piece);

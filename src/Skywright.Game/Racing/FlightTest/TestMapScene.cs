@@ -28,8 +28,8 @@ using Skywright.Platform.Time;
 namespace Skywright.Game.Racing.FlightTest;
 
 /// <summary>
-/// A development scene for the race pieces: the test map with the player's race plane (built from the part
-/// catalogue) on the joystick and two box-plane rivals on the map's way-point lines, racing from the platform. The
+/// A development scene for the race pieces: the test map with three race planes built from the part catalogue, the
+/// player's on the joystick and two rivals on the map's way-point lines, racing from the platform. The
 /// race starts at the countdown's GO! with the player's speed booster lit, under the race's head-up display.
 /// Opened on its own, without the game's start-up, it sets up the part
 /// catalogue over a scratch record in memory; nothing is saved.
@@ -78,15 +78,14 @@ public static class TestMapScene
         var rivals = new List<RacingCharacter>();
         var brains = new List<BehaviourTreeRunner>();
 
-        // The catalogue comes alive with the scene, so the plane is equipped on the first frames after.
-        runtime.Tweens.Delay(0.05f, () => player.Init(12, 11, 12, 0f, () =>
+        // The catalogue comes alive with the scene, so the planes are equipped on the first frames after; the
+        // countdown starts once all three stand on the deck.
+        int waiting = 3;
+        void Ready()
         {
-            // Stand the assembled plane on the deck by its lowest box, then count down to the start.
-            player.Owner.GetComponent<RigidBody>()!.UseGravity = true;
-            player.SetPosition(platform.GetPlayerPosition(0).Position - player.vehicle!.Offset);
-            float lowest = LowestPoint(player) - platform.GetPlayerPosition(0).Position.Y;
-            player.SetPosition(platform.GetPlayerPosition(0).Position - player.vehicle.Offset - new Vector3(0f, lowest - 0.03f, 0f));
-            player.LimitHeight(map.maxHeight);
+            if (--waiting > 0)
+                return;
+
             player.SetupInput(input);
             CountDown(hud, () =>
             {
@@ -97,6 +96,12 @@ public static class TestMapScene
                 foreach (var brain in brains)
                     brain.Enabled = true;
             });
+        }
+
+        runtime.Tweens.Delay(0.05f, () => player.Init(12, 11, 12, 0f, () =>
+        {
+            StandOnDeck(player, platform, 0, map);
+            Ready();
         })).SetLink(player.Owner);
         player.OnFinishRace += () =>
         {
@@ -112,14 +117,23 @@ public static class TestMapScene
         var ranking = new TestMapRanking(map.path!, standings);
         for (int slot = 1; slot <= 2; slot++)
         {
-            var rival = AddRacer(runtime, $"Rival {slot}", platform, slot, slot == 1 ? Color.FromHex("#3B7BE5") : Color.FromHex("#3BBF6A"), map);
+            int at = slot;
+            var rival = RacePlaneBuilder.Create(runtime, $"Rival {slot}", isPlayer: false);
+            rival.Transform.Position = platform.GetPlayerPosition(slot).Position + new Vector3(0f, 40f, 0f);
+            rival.boosterFx = BoosterFlame(runtime, rival);
+            rival.Owner.GetComponent<RigidBody>()!.UseGravity = false;
             var ai = rival.Owner.AddComponent<AIInputController>();
-            rival.SetupInput(ai);
-            ai.SetWayPoints(map.waypoints[slot - 1]);
             rivals.Add(rival);
             standings.Add(rival);
             var brain = RivalBoosterBrain.Attach(rival, RivalBoosters, ranking, config);
             brains.Add(brain);
+            runtime.Tweens.Delay(0.05f, () => rival.Init(4 + (3 * at), 5 + at, 6 + (2 * at), 0f, () =>
+            {
+                StandOnDeck(rival, platform, at, map);
+                rival.SetupInput(ai);
+                ai.SetWayPoints(map.waypoints[at - 1]);
+                Ready();
+            })).SetLink(rival.Owner);
             rival.OnFinishRace += () =>
             {
                 brain.Enabled = false;
@@ -221,13 +235,14 @@ public static class TestMapScene
         return cameraObject;
     }
 
-    private static RacingCharacter AddRacer(GameRuntime runtime, string name, TakeOffPlatform platform, int slot, Color color, RaceMap map)
+    /// <summary>Stands an assembled plane on slot <paramref name="slot"/> of the deck by its lowest box, under the map's ceiling.</summary>
+    private static void StandOnDeck(RacingCharacter racer, TakeOffPlatform platform, int slot, RaceMap map)
     {
-        var position = platform.GetPlayerPosition(slot).Position + new Vector3(0f, 0.825f, 0f);
-        var racer = BoxRacer.Create(runtime, name, position, isPlayer: slot == 0, color);
-        racer.Init(4 + slot, 5, 6, 0f);
-        racer.SetPosition(position);
+        var position = platform.GetPlayerPosition(slot).Position;
+        racer.Owner.GetComponent<RigidBody>()!.UseGravity = true;
+        racer.SetPosition(position - racer.vehicle!.Offset);
+        float lowest = LowestPoint(racer) - position.Y;
+        racer.SetPosition(position - racer.vehicle.Offset - new Vector3(0f, lowest - 0.03f, 0f));
         racer.LimitHeight(map.maxHeight);
-        return racer;
     }
 }

@@ -73,6 +73,12 @@ public sealed class CheckPoint : Component, ITriggerHandler
         }
     }
 
-    protected override void OnCreated() =>
-        obstacleLayers = Runtime.Layers.Mask("Default", RaceLayers.EnvironmentsName, RaceLayers.ObstacleName);
+    /// <summary>The layers a respawn must be clear of on every map: "Default", "Environments" and "Obstacle".</summary>
+    public static int RespawnBlockers(LayerRegistry layers)
+    {
+        ArgumentNullException.ThrowIfNull(layers);
+        return layers.Mask("Default", RaceLayers.EnvironmentsName, RaceLayers.ObstacleName);
+    }
+
+    protected override void OnCreated() => obstacleLayers = RespawnBlockers(Runtime.Layers);
 }

@@ -56,8 +56,8 @@ public static class TestMap
             runtime.CreateObject($"Line {i}", container.Transform).AddComponent<WayPoints>().Path = path;
         map.LoadWayPoints();
 
-        Gate<CheckPoint>(runtime, root, "Check Point 1", Along(700f));
-        Gate<CheckPoint>(runtime, root, "Check Point 2", Along(1900f));
+        Gate<CheckPoint>(runtime, root, "Check Point 1", Along(700f)).obstacleLayers = CheckPoint.RespawnBlockers(runtime.Layers);
+        Gate<CheckPoint>(runtime, root, "Check Point 2", Along(1900f)).obstacleLayers = CheckPoint.RespawnBlockers(runtime.Layers);
         map.goal = Gate<GoalLine>(runtime, root, "Goal", GoalPosition);
 
         var coin = CoinTemplate(visible);
