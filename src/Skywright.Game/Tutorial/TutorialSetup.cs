@@ -18,14 +18,14 @@ public static class TutorialSetup
     /// <summary>The hand's size in canvas units.</summary>
     public static readonly Vector2 HandSize = new(150f, 150f);
 
-    private static readonly Vector2 BannerSize = new(660f, 130f);
+    private static readonly Vector2 BannerSize = new(660f, 100f);
 
     /// <summary>
     /// Where the banner's centre sits above the bottom of the canvas, in canvas units: just above the board, under
     /// the plane's labels. Its panel is opaque, so the full-board notice, which stands there too, is hidden rather
     /// than mixed with the instruction while both show.
     /// </summary>
-    private const float BannerHeight = 1030f;
+    private const float BannerHeight = 974f;
 
     public static TutorialManager Build(HangarSceneContext context, GameController controller)
     {

@@ -138,6 +138,19 @@ public static class RaceMapBuilder
         // Past the ground's edge a plane falls onto a floor that puts it back at its last checkpoint.
         var floor = Solid(runtime, root, "Out of Bounds", center with { Y = -40f }, new Vector3(size.X + 40000f, 2f, size.Z + 40000f), null);
         floor.Owner.Tag = RaceLayers.RespawnTag;
+
+        // A plane that strays over the edge in level flight would never come down: walls there put it back too.
+        const float wallHeight = 4000f;
+        const float wallThickness = 20f;
+        var half = size / 2f;
+        var wallCenter = center with { Y = (wallHeight / 2f) - 40f };
+        Wall("Out of Bounds West", new Vector3(-half.X, 0f, 0f), new Vector3(wallThickness, wallHeight, size.Z));
+        Wall("Out of Bounds East", new Vector3(half.X, 0f, 0f), new Vector3(wallThickness, wallHeight, size.Z));
+        Wall("Out of Bounds South", new Vector3(0f, 0f, -half.Z), new Vector3(size.X, wallHeight, wallThickness));
+        Wall("Out of Bounds North", new Vector3(0f, 0f, half.Z), new Vector3(size.X, wallHeight, wallThickness));
+
+        void Wall(string name, Vector3 offset, Vector3 wallSize) =>
+            Solid(runtime, root, name, wallCenter + offset, wallSize, null).Owner.Tag = RaceLayers.RespawnTag;
     }
 
     private static void AddPiece(GameRuntime runtime, SceneObject root, RaceLayers layers, RaceMapPiece piece, PoolTemplate coin, bool visible, int index)

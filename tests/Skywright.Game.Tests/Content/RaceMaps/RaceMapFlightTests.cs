@@ -65,4 +65,42 @@ public sealed class RaceMapFlightTests(ITestOutputHelper output)
         Assert.All(racers, r => Assert.True(r.IsFinished));
         Assert.All(finishTimes, t => Assert.InRange(t, 50f, 100f)); // a race of about a minute or a minute and a half
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void A_plane_that_strays_over_the_courses_edge_in_level_flight_is_put_back_at_its_checkpoint(int index)
+    {
+        var host = new HeadlessHost(new GameRuntimeOptions(), 0.02f);
+        var layout = new RaceMapCatalogue().Layout(index);
+        var map = RaceMapBuilder.Build(host.Runtime, layout, visible: false);
+        var slot = map.takeOffPlatform!.GetPlayerPosition(0).Position + new Vector3(0f, 0.825f, 0f);
+        var racer = BoxRacer.Create(host.Runtime, "Player", slot, isPlayer: true);
+        racer.Init(4, 5, 6, 0f);
+        racer.SetPosition(slot);
+        racer.LimitHeight(map.maxHeight);
+        var line = host.Runtime.CreateObject("Player Line").AddComponent<WayPoints>();
+        line.Path = map.path;
+        host.Step();
+        var stick = racer.Owner.AddComponent<AIInputController>();
+        racer.SetupInput(stick);
+        stick.SetWayPoints(line);
+        racer.StartRace();
+        host.Advance(8f);
+        Assert.True(racer.IsFlying);
+        var checkpoint = racer.CheckPoint.Position;
+
+        // Out beyond the ground's far edge, flying on level: nothing under it but the floor far below.
+        float east = layout.Path.Max(p => p.X) + 3000f;
+        var body = racer.Owner.GetComponent<Skywright.Engine.Physics.RigidBody>()!;
+        var speed = body.Velocity.Length();
+        body.Position = new Vector3(east - 200f, 150f, layout.Path[^1].Z);
+        body.Velocity = new Vector3(speed, 0f, 0f);
+        Vector3? resetAt = null;
+        racer.OnReset += () => resetAt = racer.Transform.Position;
+
+        host.RunUntil(() => resetAt is not null, 20f, "the stray plane's respawn");
+
+        Assert.InRange(Vector3.Distance(resetAt!.Value, checkpoint), 0f, 50f);
+    }
 }
