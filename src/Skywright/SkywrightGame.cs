@@ -9,8 +9,8 @@ using Skywright.Game.App.Sdk;
 using Skywright.Game.Content.RaceMaps;
 using Skywright.Game.Hangar;
 using Skywright.Game.Racing.FlightTest;
-using Skywright.Game.Racing.Results;
 using Skywright.Game.Racing.Race;
+using Skywright.Game.Racing.Results;
 using Skywright.Platform;
 using Skywright.Platform.Ads;
 

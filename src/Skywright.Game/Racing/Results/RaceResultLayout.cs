@@ -29,7 +29,10 @@ internal static class RaceResultLayout
 
     private static readonly Dictionary<int, Color> RangeColors = new()
     {
-        [2] = Color.FromHex("#3D8BFF"), [3] = Color.FromHex("#4FD9A6"), [4] = Color.FromHex("#FFB23F"), [5] = Color.FromHex("#FF4F5E"),
+        [2] = Color.FromHex("#3D8BFF"),
+        [3] = Color.FromHex("#4FD9A6"),
+        [4] = Color.FromHex("#FFB23F"),
+        [5] = Color.FromHex("#FF4F5E"),
     };
 
     public static T Build<T>(Transform canvas, string name, string title, bool confetti)
