@@ -52,8 +52,16 @@ public static class TestMap
         map.path = path;
         var container = runtime.CreateObject("Way Points", root.Transform);
         map.waypointsContainer = container.Transform;
+        // The rivals keep to either side of the player's line, clear of the obstacle that only a shield gets through.
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, CourseDirection)) * RivalLineOffset;
         for (int i = 0; i < 2; i++)
-            runtime.CreateObject($"Line {i}", container.Transform).AddComponent<WayPoints>().Path = path;
+        {
+            var side = i == 0 ? -across : across;
+            var start = new Vector3(side.X / RivalLineOffset * 18f, PlatformTop, 20f);
+            var rivalLine = new Spline([start, start + new Vector3(0f, 0f, 280f), Along(600f) + side, Along(1500f) + side, GoalPosition + side, GoalPosition + side + (CourseDirection * 400f)]);
+            runtime.CreateObject($"Line {i}", container.Transform).AddComponent<WayPoints>().Path = rivalLine;
+        }
+
         map.LoadWayPoints();
 
         Gate<CheckPoint>(runtime, root, "Check Point 1", Along(700f)).obstacleLayers = CheckPoint.RespawnBlockers(runtime.Layers);
@@ -89,6 +97,9 @@ public static class TestMap
         wind.AddComponent<WindZone>();
         return map;
     }
+
+    /// <summary>Units each rival's line keeps to the side of the player's, beyond the obstacle's half width.</summary>
+    public const float RivalLineOffset = 70f;
 
     /// <summary>The point <paramref name="distance"/> world units from the platform's end towards the goal, at cruise height.</summary>
     public static Vector3 Along(float distance) => new Vector3(0f, CruiseHeight, 300f) + (CourseDirection * distance);

@@ -19,7 +19,6 @@ public sealed class RivalRaceTests
         log.AddSink(sink);
         var host = new HeadlessHost(new GameRuntimeOptions { Log = log }, 0.02f);
         var map = TestMap.Build(host.Runtime, visible: false);
-        host.Runtime.Find("Obstacle")!.SetActive(false); // it waits behind the shield, which rivals cannot take
         var slot = map.takeOffPlatform!.GetPlayerPosition(1).Position + new Vector3(0f, 0.825f, 0f);
         var rival = BoxRacer.Create(host.Runtime, "Rival 1", slot, isPlayer: false);
         rival.Init(5, 5, 6, 0f);
@@ -33,6 +32,8 @@ public sealed class RivalRaceTests
         var runner = RivalBoosterBrain.Attach(rival, BoosterDecisionTests.AlwaysFire(2), new FixedRanking(), shortBoosts);
         runner.Tree!.Variables.Set(RivalBoosterBrain.DebugVariable, true);
         int usedAtFinish = -1;
+        int crashes = 0;
+        rival.OnCrash += () => crashes++; // its line keeps clear of the obstacle that only a shield gets through
         rival.OnFinishRace += () =>
         {
             runner.Enabled = false;
@@ -45,6 +46,7 @@ public sealed class RivalRaceTests
         host.RunUntil(() => rival.IsFinished, 120f, "the finish");
         host.Advance(5f);
 
+        Assert.Equal(0, crashes);
         Assert.Equal(2, usedAtFinish);
         Assert.Equal(2, rival.UsedBoosterCount);
         Assert.True(runner.Tree.IsPaused);
