@@ -36,16 +36,7 @@ public static class FlightTestScene
         var runtime = scene.Runtime;
         var config = RaceConfig.Instance;
 
-        var cameraObject = runtime.CreateObject("Chase Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = Color.FromHex("#8FD3FF");
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 7000f;
-        var sun = runtime.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
+        var cameraObject = RaceCameraRig.Create(runtime, "Chase Camera");
 
         BuildGround(runtime);
         var platform = BuildPlatform(runtime);

@@ -57,7 +57,7 @@ public static class TestMapScene
         ArgumentNullException.ThrowIfNull(buildMap);
         var runtime = scene.Runtime;
         var config = RaceConfig.Instance;
-        var camera = AddCamera(runtime);
+        var camera = RaceCameraRig.Create(runtime, "Chase Camera");
         var map = buildMap(runtime);
         var platform = map.takeOffPlatform!;
 
@@ -218,21 +218,6 @@ public static class TestMapScene
         renderer.CastShadows = false;
         renderer.Materials = [new Material("Flame") { BaseColor = Color.FromHex("#FF9A2E"), Shading = MaterialShading.Unlit }];
         return flame;
-    }
-
-    private static SceneObject AddCamera(GameRuntime runtime)
-    {
-        var cameraObject = runtime.CreateObject("Chase Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = Color.FromHex("#8FD3FF");
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 7000f;
-        var sun = runtime.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
-        return cameraObject;
     }
 
     /// <summary>Stands an assembled plane on slot <paramref name="slot"/> of the deck by its lowest box, under the map's ceiling.</summary>

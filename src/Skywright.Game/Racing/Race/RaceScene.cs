@@ -1,6 +1,4 @@
-using System.Numerics;
 using Skywright.Engine;
-using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Scenes;
 using Skywright.Engine.Storage;
@@ -109,16 +107,7 @@ public static class RaceScene
 
     private static ChaseCamera AddCamera(GameRuntime runtime)
     {
-        var cameraObject = runtime.CreateObject("Race Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = Color.FromHex("#8FD3FF");
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 7000f;
-        var sun = runtime.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
+        var cameraObject = RaceCameraRig.Create(runtime, "Race Camera");
         var chase = cameraObject.AddComponent<ChaseCamera>();
         chase.Distance = 30f;
         chase.Height = 9f;
