@@ -16,11 +16,34 @@ public sealed class Skin
     /// <summary>The tint of the part's base colour; white by default.</summary>
     public Color Color { get; init; } = Color.White;
 
+    private Lazy<Texture2D?> _icon = new((Texture2D?)null);
+    private Lazy<Texture2D?> _texture = new((Texture2D?)null);
+
     /// <summary>The button picture in the popups.</summary>
-    public Texture2D? Icon { get; init; }
+    public Texture2D? Icon
+    {
+        get => _icon.Value;
+        init => _icon = new(value);
+    }
+
+    /// <summary>Paints <see cref="Icon"/> the first time it is asked for, so a start-up does not paint the whole catalogue.</summary>
+    public Func<Texture2D> PaintIcon
+    {
+        init => _icon = new(value);
+    }
 
     /// <summary>The skin's own texture (<see cref="ESkinType.Texture"/>) or the sticker picture with alpha (<see cref="ESkinType.Sticker"/>).</summary>
-    public Texture2D? Texture { get; init; }
+    public Texture2D? Texture
+    {
+        get => _texture.Value;
+        init => _texture = new(value);
+    }
+
+    /// <summary>Paints <see cref="Texture"/> the first time it is asked for.</summary>
+    public Func<Texture2D> PaintTexture
+    {
+        init => _texture = new(value);
+    }
 
     /// <summary>Texture repeats per paint texture span, for <see cref="ESkinType.Texture"/> skins.</summary>
     public Vector2 Tiling { get; init; } = Vector2.One;

@@ -47,7 +47,7 @@ internal static class SkinCatalogueFactory
                 Name = "skin_default",
                 SkinType = ESkinType.Default,
                 AvailableFor = BodyAndEngine,
-                Icon = Icon(UiArtPainter.SkinIcon(f => Sample(neutral.Image, f, 1f)), "default"),
+                PaintIcon = () => Icon(UiArtPainter.SkinIcon(f => Sample(neutral.Image, f, 1f)), "default"),
             },
         };
 
@@ -79,22 +79,22 @@ internal static class SkinCatalogueFactory
             SkinType = ESkinType.Color,
             Color = color,
             AvailableFor = parts,
-            Icon = Icon(UiArtPainter.SkinIcon(f => ColorMath.Mix(ColorMath.Lighten(color, 0.18f), ColorMath.Darken(color, 0.12f), f.Y)), name),
+            PaintIcon = () => Icon(UiArtPainter.SkinIcon(f => ColorMath.Mix(ColorMath.Lighten(color, 0.18f), ColorMath.Darken(color, 0.12f), f.Y)), name),
         });
     }
 
     private static void AddPattern(List<Skin> skins, string name, SkinPattern pattern, Vector2 tiling, string propellerHex, EPart[] parts)
     {
-        var image = SkinPatternPainter.Paint(pattern);
+        var image = new Lazy<Image>(() => SkinPatternPainter.Paint(pattern));
         skins.Add(new Skin
         {
             Name = name,
             SkinType = ESkinType.Texture,
-            Texture = new Texture2D(image, name),
+            PaintTexture = () => new Texture2D(image.Value, name),
             Tiling = tiling,
             PropellerColor = Color.FromHex(propellerHex),
             AvailableFor = parts,
-            Icon = Icon(UiArtPainter.SkinIcon(f => Sample(image, f, MathF.Max(tiling.X, 0.75f))), name),
+            PaintIcon = () => Icon(UiArtPainter.SkinIcon(f => Sample(image.Value, f, MathF.Max(tiling.X, 0.75f))), name),
         });
     }
 
@@ -102,20 +102,20 @@ internal static class SkinCatalogueFactory
     {
         var stickers = new List<Skin>
         {
-            new() { Name = "sticker_none", SkinType = ESkinType.Sticker, AvailableFor = [EPart.Wing], Icon = Icon(UiArtPainter.StickerIcon(null), "sticker_none") },
+            new() { Name = "sticker_none", SkinType = ESkinType.Sticker, AvailableFor = [EPart.Wing], PaintIcon = () => Icon(UiArtPainter.StickerIcon(null), "sticker_none") },
         };
 
         foreach (var design in Enum.GetValues<StickerDesign>())
         {
-            var image = StickerPainter.Paint(design);
+            var image = new Lazy<Image>(() => StickerPainter.Paint(design));
             string name = "sticker_" + design.ToString().ToLowerInvariant();
             stickers.Add(new Skin
             {
                 Name = name,
                 SkinType = ESkinType.Sticker,
-                Texture = new Texture2D(image, name) { Wrapping = TextureWrapping.Clamp },
+                PaintTexture = () => new Texture2D(image.Value, name) { Wrapping = TextureWrapping.Clamp },
                 AvailableFor = [EPart.Wing],
-                Icon = Icon(UiArtPainter.StickerIcon(image), name),
+                PaintIcon = () => Icon(UiArtPainter.StickerIcon(image.Value), name),
             });
         }
 
