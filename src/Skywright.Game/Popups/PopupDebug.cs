@@ -71,7 +71,7 @@ public sealed partial class PopupDebug : BasePopup
     /// <summary>The advert and alert tests at the foot of the popup.</summary>
     public PanelTest? PanelTest { get; set; }
 
-    /// <summary>Opens the race matching after the race level is set; set by the hangar's race button. Without it, Play starts the race at once.</summary>
+    /// <summary>Opens the race matching after the race level is set, when something sets it; without it, Play starts the race at once.</summary>
     public Action? ShowPopupMatching { get; set; }
 
     /// <summary>
