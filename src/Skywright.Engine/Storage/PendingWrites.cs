@@ -28,10 +28,14 @@ internal sealed class PendingWrites
         ClearFirst = true;
     }
 
-    /// <summary>Moves everything waiting into <paramref name="batch"/> (which must be empty) and leaves this empty.</summary>
+    /// <summary>
+    /// Moves everything waiting into <paramref name="batch"/> (which must be empty) and leaves this empty, with room
+    /// for as many writes as it held, so the writes that follow do not grow it on the thread that makes them.
+    /// </summary>
     public void MoveTo(PendingWrites batch)
     {
         (batch._writes, _writes) = (_writes, batch._writes);
+        _writes.EnsureCapacity(batch._writes.Count);
         batch.ClearFirst = ClearFirst;
         ClearFirst = false;
     }

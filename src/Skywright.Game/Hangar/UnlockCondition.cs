@@ -43,16 +43,20 @@ public sealed class UnlockCondition
         return TryFormat(text, out int written) ? new string(text[..written]) : condition.ToString();
     }
 
-    /// <summary>Writes <see cref="ToString"/> into <paramref name="destination"/>; false when it is too short.</summary>
+    /// <summary>
+    /// Writes <see cref="ToString"/> into <paramref name="destination"/>; false when it is too short. Kinds are written
+    /// by name rather than formatted, which would box them in code the runtime has not optimised yet.
+    /// </summary>
     public bool TryFormat(Span<char> destination, out int written)
     {
         var invariant = CultureInfo.InvariantCulture;
         return condition switch
         {
             EUnlockCondition.BuyParts => destination.TryWrite(invariant, $"Buy {partCount} parts", out written),
-            EUnlockCondition.UnlockPart when partRequired is not null => destination.TryWrite(invariant, $"Unlock part {partRequired.type} {partRequired.level + 1}", out written),
+            EUnlockCondition.UnlockPart when partRequired is not null => destination.TryWrite(invariant, $"Unlock part {Enum.GetName(partRequired.type)} {partRequired.level + 1}", out written),
             EUnlockCondition.UnlockSlot => destination.TryWrite(invariant, $"Unlock slot {slot}", out written),
-            _ => destination.TryWrite(invariant, $"{condition}", out written),
+            _ when Enum.GetName(condition) is { } name => destination.TryWrite(invariant, $"{name}", out written),
+            _ => destination.TryWrite(invariant, $"{(int)condition}", out written),
         };
     }
 

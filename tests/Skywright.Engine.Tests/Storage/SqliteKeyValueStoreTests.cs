@@ -121,6 +121,26 @@ public sealed class SqliteKeyValueStoreTests : KeyValueStoreContract, IDisposabl
     }
 
     [Fact]
+    public void A_write_just_after_the_writer_took_a_batch_allocates_nothing()
+    {
+        using var store = Open();
+        Span<char> text = stackalloc char[8];
+        long allocated = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            i.TryFormat(text, out _, "D8", System.Globalization.CultureInfo.InvariantCulture);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            store.SetText("counter", text);
+            if (i >= 1)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(store.Flush(TimeSpan.FromSeconds(5)));
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_disposed_store_refuses_writes()
     {
         var store = Open();
