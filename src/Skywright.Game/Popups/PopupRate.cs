@@ -35,14 +35,14 @@ public sealed class PopupRate : BasePopup
         {
             var star = UiBuilder.CreateRect(runtime, "Star " + (i + 1).ToString(CultureInfo.InvariantCulture), row.Transform, new Vector2(0f, 0.5f), new Vector2(10f + (i * 160f), 0f), new Vector2(140f, 140f));
             var dark = star.Owner.AddComponent<UiImage>();
+            dark.Texture = PopupLayout.Art.Get(UiArtNames.Star);
             dark.Color = StarDark;
-            dark.CornerRadius = 70f;
             star.Owner.AddComponent<UiButton>();
             star.Owner.AddComponent<UIButtonEffect>();
             var light = UiBuilder.CreateRect(runtime, "Light", star.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f));
             var lightImage = light.Owner.AddComponent<UiImage>();
+            lightImage.Texture = PopupLayout.Art.Get(UiArtNames.Star);
             lightImage.Color = StarLit;
-            lightImage.CornerRadius = 60f;
             lightImage.RaycastTarget = false;
             stars[i] = star.Owner.AddComponent<StarRate>();
         }

@@ -24,12 +24,13 @@ public static class UiArtNames
     public const string ProgressBack = "progress_back";
     public const string ProgressFill = "progress_fill";
     public const string Hand = "hand";
+    public const string Star = "star";
 
     /// <summary>Every name, in a fixed order.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
         Coin, Diamond, Ad, Lock, Close, Check,
         ButtonGreen, ButtonYellow, ButtonBlue, ButtonRed, ButtonPurple, ButtonGrey,
-        Panel, PanelHeader, PanelDark, SkinSlot, SkinSlotSelected, BadgeNew, ProgressBack, ProgressFill, Hand,
+        Panel, PanelHeader, PanelDark, SkinSlot, SkinSlotSelected, BadgeNew, ProgressBack, ProgressFill, Hand, Star,
     ];
 }

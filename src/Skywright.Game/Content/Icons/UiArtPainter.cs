@@ -41,6 +41,7 @@ internal static class UiArtPainter
         UiArtNames.ProgressBack => Bar(Color.FromHex("#3A3556"), Color.FromHex("#4A4468")),
         UiArtNames.ProgressFill => Bar(Color.FromHex("#7BE05A"), Color.FromHex("#3FB03A")),
         UiArtNames.Hand => Hand(),
+        UiArtNames.Star => Star(),
         _ => throw new ArgumentException($"No picture called '{name}'.", nameof(name)),
     };
 
@@ -92,6 +93,17 @@ internal static class UiArtPainter
         Shapes.FillPolygon(image, Shapes.Star(center + new Vector2(0f, 3f), 30f, 13f, 5), Color.FromHex("#E89A16"));
         Shapes.FillPolygon(image, Shapes.Star(center, 30f, 13f, 5), Color.FromHex("#FFF2A8"));
         Shapes.FillEllipse(image, center + new Vector2(-24f, -28f), new Vector2(12f, 7f), Color.White.WithAlpha(0.55f));
+        return image;
+    }
+
+    /// <summary>A white star with a grey lip and a gloss, to be tinted: the rating's stars, dark or lit.</summary>
+    private static Image Star()
+    {
+        var image = new Image(IconSize, IconSize);
+        var center = new Vector2(64f, 66f);
+        Shapes.FillPolygon(image, Shapes.Star(center + new Vector2(0f, 5f), 60f, 27f, 5), Color.FromHex("#A6A6A6"));
+        Shapes.FillPolygon(image, Shapes.Star(center, 60f, 27f, 5), Color.White);
+        Shapes.FillEllipse(image, center + new Vector2(-12f, -18f), new Vector2(10f, 6f), Color.FromHex("#F4F4F4"));
         return image;
     }
 
