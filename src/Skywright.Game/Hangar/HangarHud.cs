@@ -28,6 +28,9 @@ public static class HangarHud
     private static readonly Vector2 OfferButtonSize = new(200f, 290f);
     private static readonly Vector2 RaceButtonSize = new(200f, 180f);
 
+    // The buttons down either side stand within this many canvas units of the edge; the plane's labels keep out.
+    private const float ButtonColumnWidth = 250f;
+
     public static HangarHudWidgets Build(HangarSceneContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -117,6 +120,7 @@ public static class HangarHud
         rect.Pivot = pivot;
         var info = rect.Owner.AddComponent<PartInfo>();
         info.Type = type;
+        info.SideMargin = ButtonColumnWidth;
         info.PartTypeText = Outlined(Text(runtime, "Type", rect.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(180f, 44f), 34f));
         info.PartLevelText = Outlined(Text(runtime, "Level", rect.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(180f, 56f), 50f));
         return info;

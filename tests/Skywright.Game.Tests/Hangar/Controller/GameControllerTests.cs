@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Orvo.MOD;
 using Skywright.Engine.Storage;
+using Skywright.Engine.UI;
 using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
@@ -193,6 +194,33 @@ public sealed class GameControllerTests
         Assert.Equal("BODY 1, WING 3, ENGINE 1", Labels(controller));
         Assert.Equal(flyingHeight, plane.Transform.LocalPosition.Y);
         Assert.True(Vector2.Distance(seen, hangar.VisiblePlanePoint) < screen.Height * 0.05f, $"The plane moved on screen from {seen} to {hangar.VisiblePlanePoint}.");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(13)]
+    public void The_part_labels_stay_on_screen_and_clear_of_the_buttons_down_the_sides_whatever_the_plane_size(int level)
+    {
+        using var hangar = new HangarHost((game, _) => (game.bodyPart, game.wingPart, game.enginePart) = (level, level, level));
+        var controller = hangar.Controller;
+        hangar.Host.RunUntil(() => controller.IsInitialized, 5f, "the plane");
+        hangar.Host.Advance(GameController.PrepareTakeOffSeconds + 5f);
+
+        var buttons = new List<UiButton>();
+        controller.CanvasUI.Owner.GetComponentsInChildren(buttons, includeInactive: true);
+        var screen = hangar.Runtime.Screen;
+        foreach (var info in new[] { controller.BodyInfo!, controller.TrackInfo!, controller.GunInfo! })
+        {
+            var label = info.Owner.GetComponent<UiRect>()!.GetScreenBounds();
+            Assert.True(label.X >= 0f && label.XMax <= screen.Width, $"{Label(info)} at {label} leaves the screen.");
+            foreach (var button in buttons)
+            {
+                var bounds = button.Owner.GetComponent<UiRect>()!.GetScreenBounds();
+                bool overlaps = label.X < bounds.XMax && bounds.X < label.XMax && label.Y < bounds.YMax && bounds.Y < label.YMax;
+                Assert.False(overlaps, $"{Label(info)} at {label} covers {button.Owner.Name} at {bounds}.");
+            }
+        }
     }
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-5f;
