@@ -46,7 +46,7 @@ public sealed class InGameLogConsole : Component, ILateFrameUpdate
         text.WordWrap = true;
         panel.Owner.SetActive(false);
 
-        var tab = UiBuilder.CreateRect(runtime, "Tab", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(150f, 70f));
+        var tab = UiBuilder.CreateRect(runtime, "Tab", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(130f, 70f));
         var tabImage = tab.Owner.AddComponent<UiImage>();
         tabImage.Color = TabColor;
         tabImage.CornerRadius = 20f;
