@@ -44,20 +44,42 @@ public sealed class UnlockCondition
     }
 
     /// <summary>
-    /// Writes <see cref="ToString"/> into <paramref name="destination"/>; false when it is too short. Kinds are written
-    /// by name rather than formatted, which would box them in code the runtime has not optimised yet.
+    /// Writes <see cref="ToString"/> into <paramref name="destination"/>; false when it is too short. Written piece by
+    /// piece rather than through string interpolation, whose generic formatting boxes numbers and kinds in code the
+    /// runtime has not optimised yet, and this runs for every locked slot on every coin tick.
     /// </summary>
     public bool TryFormat(Span<char> destination, out int written)
     {
-        var invariant = CultureInfo.InvariantCulture;
+        written = 0;
         return condition switch
         {
-            EUnlockCondition.BuyParts => destination.TryWrite(invariant, $"Buy {partCount} parts", out written),
-            EUnlockCondition.UnlockPart when partRequired is not null => destination.TryWrite(invariant, $"Unlock part {Enum.GetName(partRequired.type)} {partRequired.level + 1}", out written),
-            EUnlockCondition.UnlockSlot => destination.TryWrite(invariant, $"Unlock slot {slot}", out written),
-            _ when Enum.GetName(condition) is { } name => destination.TryWrite(invariant, $"{name}", out written),
-            _ => destination.TryWrite(invariant, $"{(int)condition}", out written),
+            EUnlockCondition.BuyParts => Append(destination, ref written, "Buy ") && AppendNumber(destination, ref written, partCount) && Append(destination, ref written, " parts"),
+            EUnlockCondition.UnlockPart when partRequired is not null => Append(destination, ref written, "Unlock part ")
+                && Append(destination, ref written, Enum.GetName(partRequired.type) ?? string.Empty)
+                && Append(destination, ref written, " ")
+                && AppendNumber(destination, ref written, partRequired.level + 1),
+            EUnlockCondition.UnlockSlot => Append(destination, ref written, "Unlock slot ") && AppendNumber(destination, ref written, slot),
+            _ when Enum.GetName(condition) is { } name => Append(destination, ref written, name),
+            _ => AppendNumber(destination, ref written, (int)condition),
         };
+    }
+
+    private static bool Append(Span<char> destination, ref int written, string text)
+    {
+        if (!text.AsSpan().TryCopyTo(destination[written..]))
+            return false;
+
+        written += text.Length;
+        return true;
+    }
+
+    private static bool AppendNumber(Span<char> destination, ref int written, int number)
+    {
+        if (!number.TryFormat(destination[written..], out int length, provider: CultureInfo.InvariantCulture))
+            return false;
+
+        written += length;
+        return true;
     }
 
     private static int? HighestLevel(SaveGameData data, EPart kind) => kind switch
