@@ -134,8 +134,9 @@ public sealed class WindowHost : IDisposable
 
     private void OpenWindow()
     {
-        if (!DisplayProbe.IsAvailable(out string reason))
-            throw new InvalidOperationException($"No window could be opened: no display found ({reason}).");
+        // Kept open until the window has its own connection, so the display cannot reset between the two.
+        using var display = DisplayProbe.Hold(out string reason)
+            ?? throw new InvalidOperationException($"No window could be opened: no display found ({reason}).");
 
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync)
