@@ -7,6 +7,7 @@ using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Sdk;
 using Skywright.Game.Content.Icons;
+using Skywright.Game.Hangar.Controller;
 
 namespace Skywright.Game.Popups;
 
@@ -109,6 +110,9 @@ public abstract class PopupBoost : FadingPopup
 
         if (BtnGem is { } gem)
             gem.Clicked += PayDiamonds;
+
+        // Closed without taking the free boost, the hand goes back to the auto-tap button.
+        CloseCallback += () => GameController.Instance?.CheckBoosterTutorial();
     }
 
     private void TakeFree()

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Skywright.Engine.Core;
+using Skywright.Engine.Hosting;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
 using Skywright.Game.Content.Icons;
@@ -68,13 +70,12 @@ public static class TutorialSetup
         overlay.Banner = banner.Owner;
         overlay.Text = text;
 
-        var handRect = UiBuilder.CreateRect(runtime, "Hand", layer.Transform, new Vector2(0.5f), Vector2.Zero, HandSize);
-        handRect.Pivot = UiArtPainter.HandTip;
-        var handImage = handRect.Owner.AddComponent<UiImage>();
-        handImage.Texture = PopupLayout.Art.Get(UiArtNames.Hand);
-        handImage.RaycastTarget = false;
-        var hand = handRect.Owner.AddComponent<TutorialHand>();
-        hand.Image = handImage;
+        var hand = CreateHand(runtime, "Hand", layer.Transform);
+
+        // Outside the tutorial's layer, which is switched off between tutorials; the hints put it away during them.
+        var autoTapHint = UiBuilder.CreateStretched(runtime, "Auto Tap Hint", canvas.Transform);
+        controller.AutoTapHand = CreateHand(runtime, "Hand", autoTapHint.Transform);
+        controller.AutoTapHand.Owner.SetActive(false);
 
         var manager = canvas.AddComponent<TutorialManager>();
         manager.Controller = controller;
@@ -85,6 +86,19 @@ public static class TutorialSetup
         var hints = canvas.AddComponent<HangarHints>();
         hints.Controller = controller;
         hints.Tutorials = manager;
+        hints.AutoTapHint = autoTapHint.Owner;
         return manager;
+    }
+
+    private static TutorialHand CreateHand(GameRuntime runtime, string name, Transform parent)
+    {
+        var rect = UiBuilder.CreateRect(runtime, name, parent, new Vector2(0.5f), Vector2.Zero, HandSize);
+        rect.Pivot = UiArtPainter.HandTip;
+        var image = rect.Owner.AddComponent<UiImage>();
+        image.Texture = PopupLayout.Art.Get(UiArtNames.Hand);
+        image.RaycastTarget = false;
+        var hand = rect.Owner.AddComponent<TutorialHand>();
+        hand.Image = image;
+        return hand;
     }
 }

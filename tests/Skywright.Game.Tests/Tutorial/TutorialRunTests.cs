@@ -89,6 +89,7 @@ public sealed class TutorialRunTests
         hangar.Host.Advance(TutorialManager.RaceTutorialDelaySeconds + 0.1f);
         Assert.Same(manager.RaceTutorial, manager.Running);
         Assert.True(manager.Hand.Target!.TryGetScreen(out var tip) && race.ContainsScreenPoint(tip));
+        Assert.False(hangar.Controller.AutoTapHand!.IsShown, "A second hand taps the auto-tap button during the tutorial.");
 
         // The board is dimmed and blocked; the race button takes the click.
         Assert.True(TutorialPlayer.FollowHand(hangar));
@@ -96,6 +97,8 @@ public sealed class TutorialRunTests
         Assert.True(HangarHost.Record.completeRaceTutorial);
         Assert.True(manager.RaceTutorial!.IsFinished);
         Assert.False(manager.Hand.IsShown);
+        hangar.Host.Step();
+        Assert.True(hangar.Controller.AutoTapHand.IsShown);
     }
 
     [Fact]

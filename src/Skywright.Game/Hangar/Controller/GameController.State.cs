@@ -13,7 +13,9 @@ public sealed partial class GameController
     {
         BtnBuyPart.AddListener(_purchase.Buy);
         BtnUpgradeIncome.AddListener(_upgrade.Upgrade);
+        BtnAutoTap?.Button?.Clicked += HideAutoTapHand;
         BtnAutoTap?.Button?.Clicked += ShowPopupAutoTap;
+        BtnX2Profit?.Button?.Clicked += HideAutoTapHand;
         BtnX2Profit?.Button?.Clicked += ShowPopupX2Income;
     }
 

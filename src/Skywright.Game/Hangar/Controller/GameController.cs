@@ -328,6 +328,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         WriteStageTexts(game.levelRace);
         UpdateState(BoardAction.None);
         UpdateBoosterAndBattleState();
+        CheckBoosterTutorial();
         StartOffers();
         if (game.tutorialCompleted)
             StartGameCoroutines(false);

@@ -40,6 +40,9 @@ public sealed class HangarHints : Component, IFrameUpdate
 
     public TutorialManager Tutorials { get; set; } = null!;
 
+    /// <summary>What holds the hand on the auto-tap button, kept out of the way while a tutorial runs.</summary>
+    public SceneObject? AutoTapHint { get; set; }
+
     /// <summary>Seconds of the buy button's wobble.</summary>
     public const float WobbleSeconds = 1f;
 
@@ -56,6 +59,7 @@ public sealed class HangarHints : Component, IFrameUpdate
     {
         var game = DataManager.Instance.SaveGameData;
         var board = Controller.Board;
+        AutoTapHint?.SetActive(Tutorials.Running is null);
         if (!game.tutorialCompleted || Tutorials.Running is not null)
         {
             _buyIdle = 0f;

@@ -1,5 +1,6 @@
 using Orvo.Common;
 using Skywright.Engine.Storage;
+using Skywright.Engine.UI;
 using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
@@ -25,6 +26,37 @@ public sealed class HangarBoostsTests : IDisposable
     {
         _adverts.Dispose();
         _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_hand_taps_the_auto_tap_button_until_the_free_boost_is_taken_and_comes_back_when_its_popup_is_closed_without_it()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var hangar = new HangarHost((game, _) => game.tutorialCompleted = true, store, _folder.Path))
+        {
+            var controller = hangar.Controller;
+            var hand = controller.AutoTapHand!;
+            hangar.Host.Step();
+            Assert.True(hand.IsShown);
+            Assert.True(hand.Target!.TryGetScreen(out var tapped));
+            Assert.True(controller.BtnAutoTap!.Owner.GetComponent<UiRect>()!.GetScreenBounds().Contains(tapped));
+
+            hangar.Host.Click(controller.BtnAutoTap.Button!);
+            Assert.False(hand.IsShown);
+            hangar.Host.Click(Popups.PopupAutoTap!.BtnClose!);
+            hangar.Host.Step(16);
+            Assert.True(hand.IsShown);
+
+            hangar.Host.Click(controller.BtnX2Profit!.Button!);
+            hangar.Host.Click(Popups.PopupX2Income!.BtnFree!);
+            hangar.Host.Step(16);
+            Assert.False(hand.IsShown);
+            hangar.Quit();
+        }
+
+        using var again = new HangarHost(store: store, dataFolder: _folder.Path);
+        again.Host.Step();
+        Assert.False(again.Controller.AutoTapHand!.IsShown);
     }
 
     [Fact]
