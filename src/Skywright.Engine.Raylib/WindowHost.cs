@@ -212,6 +212,8 @@ public sealed class WindowHost : IDisposable
             CompactMemoryOnce(runtime);
             long frameStart = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // A scene loaded during the frame is built after it was drawn, so the frame shows the scene it began with.
+            string shownScene = runtime.Scenes.Active.Name;
             BeginDrawing();
             runtime.RunFrame(delta);
             bool stopping = runtime.QuitRequested || QuitTimeReached(runtime);
@@ -223,7 +225,7 @@ public sealed class WindowHost : IDisposable
             if (_options.Report is { } report)
             {
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-                report.NoteScene(runtime.Scenes.Active.Name);
+                report.NoteScene(shownScene);
                 if (previousFrameStart != 0)
                     report.Add(runtime.Time.RealTimeSinceStartup, frameStart - previousFrameStart, previousUpdateTicks, Renderer.Counters, previousPresentTicks, previousAllocated);
 
