@@ -40,14 +40,26 @@ public sealed class WindowHost : IDisposable
         if (_windowOpen)
             throw new InvalidOperationException("A window is already open; raylib drives one window per process.");
 
-        OpenWindow();
+        // The font is made on the processor, so a worker makes it while the window opens; raylib is quietened first.
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var font = RaylibFont.PrepareAsync(_options.FontPath);
+        try
+        {
+            OpenWindow();
+        }
+        catch
+        {
+            _ = font.ContinueWith(static made => made.Result.Free(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            throw;
+        }
+
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);
         if (!MouseButtonHook.TryInstall(out string reason))
             _log.Warning($"Clicks shorter than a frame may be missed: {reason}.");
 
         SetTargetFPS(Math.Max(0, _options.TargetFps));
-        Font = RaylibFont.Load(_options.FontPath, _log);
+        Font = RaylibFont.Load(font, _log);
         try
         {
             Renderer = new RaylibRenderer(Font);
@@ -143,7 +155,6 @@ public sealed class WindowHost : IDisposable
         if (_options.Hidden)
             flags |= ConfigFlags.HiddenWindow;
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
         if (_options.Multisampling == true && TryOpen(flags | ConfigFlags.Msaa4xHint))
             return;
 
