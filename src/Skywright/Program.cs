@@ -42,6 +42,9 @@ if (!readOnly && instanceLock is null)
     return ExitCodes.DataFolderInUse;
 }
 
+if (!readOnly)
+    StartupJitProfile.Start(dataDirectory);
+
 var log = new Log();
 log.AddSink(new TextWriterLogSink(Console.Out, useAnsiColours: !Console.IsOutputRedirected));
 var settings = new SettingsLoader(Path.Combine(dataDirectory, PlatformServices.SettingsFolderName), log);
