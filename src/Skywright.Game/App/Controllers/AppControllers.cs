@@ -3,6 +3,7 @@ using Skywright.Game.App.Audio;
 using Skywright.Game.App.Components;
 using Skywright.Game.App.Quality;
 using Skywright.Game.Content;
+using Skywright.Game.Content.Icons;
 using Skywright.Game.Plane;
 using Skywright.Game.Popups;
 using Skywright.Game.Popups.Matching;
@@ -16,12 +17,22 @@ public static class AppControllers
     /// <summary>Canvas order of the popups: above every scene's interface, below the testers' debug tools.</summary>
     public const int PopupSortOrder = 800;
 
+    // The pictures of the hangar's first frame.
+    private static readonly string[] HangarPictures =
+    [
+        UiArtNames.Coin, UiArtNames.Diamond, UiArtNames.Ad, UiArtNames.Lock, UiArtNames.Hand, UiArtNames.ProgressFill,
+        UiArtNames.ButtonGreen, UiArtNames.ButtonYellow, UiArtNames.ButtonBlue, UiArtNames.ButtonRed, UiArtNames.ButtonPurple, UiArtNames.ButtonGrey,
+    ];
+
     public static void AddTo(SceneObject app, AppServices services)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(services);
         var runtime = app.Runtime;
         ContentLibrary.For(runtime);
+
+        // Painted on workers while the loading screen runs, so building the hangar finds them ready.
+        PopupLayout.Art.PaintAhead(HangarPictures);
         app.AddComponent<AudioController>();
 
         // The quality class comes from the frame rate of the app's first second; the hangar and the renderer read it.
