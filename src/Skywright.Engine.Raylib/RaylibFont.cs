@@ -49,17 +49,29 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     public bool IsFallback => !_ownsFont;
 
     /// <summary>
-    /// Loads the TrueType font at <paramref name="path"/> with Latin-1 and a few common symbols. When it cannot be
-    /// read, logs a warning and falls back to raylib's built-in font, drawn without outlines.
+    /// Starts making the glyphs of the TrueType font at <paramref name="path"/> (Latin-1 and a few common symbols) and
+    /// their distance-field atlas on a worker; this needs no window, so it can run while the window opens. Hand the
+    /// task to <see cref="Load(Task{RaylibFontAtlas}, Log)"/>.
     /// </summary>
-    public static RaylibFont Load(string path, Log log)
+    internal static Task<RaylibFontAtlas> PrepareAsync(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        return Task.Run(() => RaylibFontAtlas.Make(path, Codepoints(), BaseSize, Spread, AtlasPadding));
+    }
+
+    /// <summary>
+    /// Waits for the atlas <paramref name="prepared"/> and uploads it; call it once the window exists. When the font
+    /// could not be read, logs a warning and falls back to raylib's built-in font, drawn without outlines.
+    /// </summary>
+    internal static RaylibFont Load(Task<RaylibFontAtlas> prepared, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
         ArgumentNullException.ThrowIfNull(log);
-        if (File.Exists(path) && TryLoadDistanceField(File.ReadAllBytes(path), out var font))
+        var atlas = prepared.GetAwaiter().GetResult();
+        if (atlas.TryUpload(BaseSize, AtlasPadding, out var font))
             return new RaylibFont(font, ownsFont: true, spacingPerPixel: 0f);
 
-        log.Warning($"The font '{path}' could not be loaded; text uses raylib's built-in font.");
+        log.Warning($"The font '{atlas.Path}' could not be loaded; text uses raylib's built-in font.");
 
         // The built-in pixel font is meant to be drawn with a gap of a tenth of its size between letters.
         return new RaylibFont(GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
@@ -123,66 +135,6 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 
         UnloadShader(_shader);
         UnloadFont(_font);
-    }
-
-    private static bool TryLoadDistanceField(byte[] file, out Font font)
-    {
-        font = default;
-        int[] codepoints = Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-            glyphs = LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
-
-        if (glyphs is null)
-            return false;
-
-        // Each glyph's field is independent of the others', and together they were a third of the window's start.
-        nint table = (nint)glyphs;
-        Parallel.For(0, codepoints.Length, i => ToDistanceField(ref ((GlyphInfo*)table)[i]));
-        int tallest = 0;
-        for (int i = 0; i < codepoints.Length; i++)
-            tallest = Math.Max(tallest, glyphs[i].Image.Height);
-
-        Rectangle* recs;
-        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, tallest, AtlasPadding, 0);
-
-        // Made on the processor: a software driver's own mipmap generation took longer than all the fields.
-        ImageMipmaps(&atlas);
-        font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = AtlasPadding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = LoadTextureFromImage(atlas),
-        };
-        UnloadImage(atlas);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font.Texture.Id != 0;
-    }
-
-    // Pads the glyph's coverage bitmap by the spread and replaces it with its distance field.
-    private static void ToDistanceField(ref GlyphInfo glyph)
-    {
-        var image = glyph.Image;
-        int width = image.Width + (2 * Spread);
-        int height = image.Height + (2 * Spread);
-        var padded = new byte[width * height];
-        if (image.Data is not null && image.Format == PixelFormat.UncompressedGrayscale)
-        {
-            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
-            for (int y = 0; y < image.Height; y++)
-                source.Slice(y * image.Width, image.Width).CopyTo(padded.AsSpan(((y + Spread) * width) + Spread, image.Width));
-        }
-
-        byte* field = (byte*)MemAlloc((uint)(width * height));
-        DistanceField.Build(padded, width, height, Spread, new Span<byte>(field, width * height));
-        UnloadImage(image);
-        glyph.Image = new Image { Data = field, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        glyph.OffsetX -= Spread;
-        glyph.OffsetY -= Spread;
     }
 
     private static int[] Codepoints()

@@ -40,14 +40,26 @@ public sealed class WindowHost : IDisposable
         if (_windowOpen)
             throw new InvalidOperationException("A window is already open; raylib drives one window per process.");
 
-        OpenWindow();
+        // The font is made on the processor, so a worker makes it while the window opens; raylib is quietened first.
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var font = RaylibFont.PrepareAsync(_options.FontPath);
+        try
+        {
+            OpenWindow();
+        }
+        catch
+        {
+            _ = font.ContinueWith(static made => made.Result.Free(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            throw;
+        }
+
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);
         if (!MouseButtonHook.TryInstall(out string reason))
             _log.Warning($"Clicks shorter than a frame may be missed: {reason}.");
 
         SetTargetFPS(Math.Max(0, _options.TargetFps));
-        Font = RaylibFont.Load(_options.FontPath, _log);
+        Font = RaylibFont.Load(font, _log);
         try
         {
             Renderer = new RaylibRenderer(Font);
@@ -144,7 +156,6 @@ public sealed class WindowHost : IDisposable
         if (_options.Hidden)
             flags |= ConfigFlags.HiddenWindow;
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
         if (_options.Multisampling == true && TryOpen(flags | ConfigFlags.Msaa4xHint))
             return;
 
@@ -213,6 +224,8 @@ public sealed class WindowHost : IDisposable
             CompactMemoryOnce(runtime);
             long frameStart = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // A scene loaded during the frame is built after it was drawn, so the frame shows the scene it began with.
+            string shownScene = runtime.Scenes.Active.Name;
             BeginDrawing();
             runtime.RunFrame(delta);
             bool stopping = runtime.QuitRequested || QuitTimeReached(runtime);
@@ -224,7 +237,7 @@ public sealed class WindowHost : IDisposable
             if (_options.Report is { } report)
             {
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-                report.NoteScene(runtime.Scenes.Active.Name);
+                report.NoteScene(shownScene);
                 if (previousFrameStart != 0)
                     report.Add(runtime.Time.RealTimeSinceStartup, frameStart - previousFrameStart, previousUpdateTicks, Renderer.Counters, previousPresentTicks, previousAllocated);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Skywright.Engine.Graphics;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Raylib;
+using Skywright.Engine.Storage;
 using Skywright.Engine.Threading;
 using Skywright.Game.App.Quality;
 
@@ -10,9 +11,16 @@ namespace Skywright;
 /// <summary>Runs the game in a window or headless, until it quits or the time asked for has passed.</summary>
 internal static class GameLauncher
 {
-    public static int RunHeadless(GameRuntimeOptions runtimeOptions, LaunchOptions options, HttpClient http)
+    // The options carry everything but the storage, which is handed over apart.
+    public static int RunHeadless(GameRuntimeOptions runtimeOptions, IKeyValueStore storage, LaunchOptions options, HttpClient http)
     {
-        var host = new HeadlessHost(runtimeOptions);
+        var host = new HeadlessHost(new GameRuntimeOptions
+        {
+            Log = runtimeOptions.Log,
+            Storage = storage,
+            DataDirectory = runtimeOptions.DataDirectory,
+            RandomSeed = runtimeOptions.RandomSeed,
+        });
         var runtime = host.Runtime;
         SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext(runtime.Dispatcher));
         SkywrightGame.Configure(runtime, http, options.Scene, options.AdDemo, headless: true, options.RaceAutopilot);
@@ -30,7 +38,8 @@ internal static class GameLauncher
         return 0;
     }
 
-    public static int RunWindowed(GameRuntimeOptions runtimeOptions, LaunchOptions options, HttpClient http, RenderSettings render, Func<long> syncedWrites)
+    // The storage may still be opening on a worker: it is asked for once the window is open.
+    public static int RunWindowed(GameRuntimeOptions runtimeOptions, Func<IKeyValueStore> storage, LaunchOptions options, HttpClient http, RenderSettings render, Func<long> syncedWrites)
     {
         WindowHost host;
         var report = options.Stats ? new FrameReport(syncedWrites) : null;
@@ -57,7 +66,7 @@ internal static class GameLauncher
             var runtime = new GameRuntime(new GameRuntimeOptions
             {
                 Log = runtimeOptions.Log,
-                Storage = runtimeOptions.Storage,
+                Storage = storage(),
                 DataDirectory = runtimeOptions.DataDirectory,
                 RandomSeed = runtimeOptions.RandomSeed,
                 Input = host.Input,

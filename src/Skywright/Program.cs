@@ -42,6 +42,9 @@ if (!readOnly && instanceLock is null)
     return ExitCodes.DataFolderInUse;
 }
 
+if (!readOnly)
+    StartupJitProfile.Start(dataDirectory);
+
 var log = new Log();
 log.AddSink(new TextWriterLogSink(Console.Out, useAnsiColours: !Console.IsOutputRedirected));
 var settings = new SettingsLoader(Path.Combine(dataDirectory, PlatformServices.SettingsFolderName), log);
@@ -51,12 +54,12 @@ log.AddSink(fileLog);
 if (readOnly)
     log.Warning($"The data folder {dataDirectory} is read-only: your progress loads, but nothing will be saved this session.");
 
-var storage = new SqliteKeyValueStore(Path.Combine(dataDirectory, SqliteKeyValueStore.DefaultFileName), log, new SqliteKeyValueStoreOptions { ReadOnly = readOnly });
+// Opening the database loads SQLite and reads the file, which a worker does while the window opens.
+var opening = Task.Run(() => new SqliteKeyValueStore(Path.Combine(dataDirectory, SqliteKeyValueStore.DefaultFileName), log, new SqliteKeyValueStoreOptions { ReadOnly = readOnly }));
 
 var runtimeOptions = new GameRuntimeOptions
 {
     Log = log,
-    Storage = storage,
     DataDirectory = dataDirectory,
     RandomSeed = Environment.TickCount,
 };
@@ -65,9 +68,12 @@ using var http = new HttpClient();
 
 log.Info($"Skywright starting; data in {dataDirectory}");
 int exitCode = options.Headless
-    ? GameLauncher.RunHeadless(runtimeOptions, options, http)
-    : GameLauncher.RunWindowed(runtimeOptions, options, http, settings.Load<RenderSettings>(RenderSettings.AssetName), () => storage.SyncedWrites);
+    ? GameLauncher.RunHeadless(runtimeOptions, OpenedStorage(), options, http)
+    : GameLauncher.RunWindowed(runtimeOptions, OpenedStorage, options, http, settings.Load<RenderSettings>(RenderSettings.AssetName), () => OpenedStorage().SyncedWrites);
 
 // Waits a few seconds at most for the last writes, and names in one line what could not be saved.
+var storage = OpenedStorage();
 storage.Dispose();
 return exitCode == 0 && storage.UnsavedOnClose.Length > 0 ? ExitCodes.ProgressNotSaved : exitCode;
+
+SqliteKeyValueStore OpenedStorage() => opening.GetAwaiter().GetResult();

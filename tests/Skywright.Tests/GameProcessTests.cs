@@ -23,6 +23,7 @@ public sealed class GameProcessTests : IDisposable
         Assert.True(exitCode == 0, output);
         Assert.True(File.Exists(Path.Combine(_dataDirectory, "prefs.db")), output);
         Assert.True(File.Exists(Path.Combine(_dataDirectory, "logs", "skywright.log")), output);
+        Assert.True(File.Exists(Path.Combine(_dataDirectory, "cache", "startup.jitprofile")), output);
     }
 
     [Theory]

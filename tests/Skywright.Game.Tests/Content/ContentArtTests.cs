@@ -175,6 +175,23 @@ public sealed class ContentArtTests
         Assert.Throws<ArgumentException>(() => Library.Ui.Get("trophy"));
     }
 
+    [Fact]
+    public void A_picture_painted_ahead_is_the_one_painted_on_first_use_and_is_painted_once()
+    {
+        var ahead = new UiArt();
+        ahead.PaintAhead([UiArtNames.Coin, UiArtNames.ButtonGreen, UiArtNames.Coin]);
+        var onUse = new UiArt();
+
+        foreach (var name in new[] { UiArtNames.Coin, UiArtNames.ButtonGreen })
+        {
+            var texture = ahead.Get(name);
+            Assert.True(texture.Image.Bytes.SequenceEqual(onUse.Get(name).Image.Bytes), name);
+            Assert.Same(texture, ahead.Get(name));
+        }
+
+        Assert.Throws<ArgumentException>(() => ahead.PaintAhead(["trophy"]));
+    }
+
     private static Color Mean(Image image)
     {
         float r = 0f, g = 0f, b = 0f;

@@ -205,6 +205,20 @@ public sealed class SystemPopupTests
     }
 
     [Fact]
+    public void A_popup_is_built_hidden_under_the_popup_canvas_the_first_time_it_is_asked_for()
+    {
+        Assert.True(Registry.Has<PopupShop>());
+        Assert.Null(Registry.Built<PopupShop>());
+
+        var shop = Registry.PopupShop!;
+
+        Assert.Same(shop, Registry.Built<PopupShop>());
+        Assert.Same(shop, Registry.PopupShop);
+        Assert.False(shop.IsShown);
+        Assert.Same(Registry.Owner.Transform, shop.Owner.Transform.Parent);
+    }
+
+    [Fact]
     public void The_back_action_closes_only_the_topmost_closable_popup()
     {
         var rate = Registry.PopupRate!;

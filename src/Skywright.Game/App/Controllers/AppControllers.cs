@@ -3,6 +3,7 @@ using Skywright.Game.App.Audio;
 using Skywright.Game.App.Components;
 using Skywright.Game.App.Quality;
 using Skywright.Game.Content;
+using Skywright.Game.Content.Icons;
 using Skywright.Game.Plane;
 using Skywright.Game.Popups;
 using Skywright.Game.Popups.Matching;
@@ -16,12 +17,22 @@ public static class AppControllers
     /// <summary>Canvas order of the popups: above every scene's interface, below the testers' debug tools.</summary>
     public const int PopupSortOrder = 800;
 
+    // The pictures of the hangar's first frame.
+    private static readonly string[] HangarPictures =
+    [
+        UiArtNames.Coin, UiArtNames.Diamond, UiArtNames.Ad, UiArtNames.Lock, UiArtNames.Hand, UiArtNames.ProgressFill,
+        UiArtNames.ButtonGreen, UiArtNames.ButtonYellow, UiArtNames.ButtonBlue, UiArtNames.ButtonRed, UiArtNames.ButtonPurple, UiArtNames.ButtonGrey,
+    ];
+
     public static void AddTo(SceneObject app, AppServices services)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(services);
         var runtime = app.Runtime;
         ContentLibrary.For(runtime);
+
+        // Painted on workers while the loading screen runs, so building the hangar finds them ready.
+        PopupLayout.Art.PaintAhead(HangarPictures);
         app.AddComponent<AudioController>();
 
         // The quality class comes from the frame rate of the app's first second; the hangar and the renderer read it.
@@ -32,30 +43,18 @@ public static class AppControllers
         RaceMapManager.CreateOn(app);
 
         var popups = UiBuilder.CreateCanvas(runtime, "Popups", app.Transform, PopupSortOrder);
-        var canvas = popups.Transform;
-        var alert = PopupAlert.Build(canvas);
-        var confirm = PopupConfirm.Build(canvas);
-        var rate = PopupRate.Build(canvas);
-        var setting = PopupSetting.Build(canvas);
-        var pause = PopupPause.Build(canvas);
-        var loading = PopupLoading.Build(canvas);
-        var noInternet = PopupNoInternet.Build(canvas);
-        var shop = ShopPopups.Build(canvas);
-        var rewards = RewardPopups.Build(canvas);
-        var matching = PopupMatching.Build(canvas);
-        var debug = PopupDebug.Build(canvas);
         var registry = popups.AddComponent<PopupController>();
-        shop.Register(registry);
-        rewards.Register(registry);
-        registry.PopupAlert = alert;
-        registry.PopupConfirm = confirm;
-        registry.PopupRate = rate;
-        registry.PopupSetting = setting;
-        registry.PopupPause = pause;
-        registry.PopupLoading = loading;
-        registry.PopupNoInternet = noInternet;
-        registry.PopupDebug = debug;
-        registry.PopupMatching = matching;
+        registry.Register(PopupAlert.Build);
+        registry.Register(PopupConfirm.Build);
+        registry.Register(PopupRate.Build);
+        registry.Register(PopupSetting.Build);
+        registry.Register(PopupPause.Build);
+        registry.Register(PopupLoading.Build);
+        registry.Register(PopupNoInternet.Build);
+        ShopPopups.Register(registry);
+        RewardPopups.Register(registry);
+        registry.Register(PopupMatching.Build);
+        registry.Register(PopupDebug.Build);
 
         var console = InGameLogConsole.Build(app.Transform);
         var frameRate = FrameRateOverlay.Build(app.Transform);

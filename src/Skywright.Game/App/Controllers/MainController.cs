@@ -6,6 +6,7 @@ using Skywright.Engine.Core;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Data;
 using Skywright.Game.App.Sdk;
+using Skywright.Game.Popups;
 
 namespace Skywright.Game.App.Controllers;
 
@@ -200,10 +201,14 @@ public sealed partial class MainController : Component, IFrameUpdate
     /// </summary>
     private void CheckInternet()
     {
-        if (PopupController.Instance?.PopupNoInternet is not { } popup || _timeScale is null)
+        if (PopupController.Instance is not { } registry || _timeScale is null)
             return;
 
+        // The popup is built when first needed: online, one never built has nothing to hide.
         bool online = OrvoCommon.Instance.IsInternetAvailability();
+        if ((online ? registry.Built<PopupNoInternet>() : registry.PopupNoInternet) is not { } popup)
+            return;
+
         bool shown = popup.IsShown;
         if (!online && !shown)
         {

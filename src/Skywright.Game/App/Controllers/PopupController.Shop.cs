@@ -4,16 +4,16 @@ namespace Skywright.Game.App.Controllers;
 
 public sealed partial class PopupController
 {
-    public PopupShop? PopupShop { get; set; }
+    public PopupShop? PopupShop => Get<PopupShop>();
 
-    public PopupNoAds? PopupNoAds { get; set; }
+    public PopupNoAds? PopupNoAds => Get<PopupNoAds>();
 
-    public PopupSpecialOffer? PopupSpecialOffer { get; set; }
+    public PopupSpecialOffer? PopupSpecialOffer => Get<PopupSpecialOffer>();
 
-    public PopupBuyBooster? PopupBuyBooster { get; set; }
+    public PopupBuyBooster? PopupBuyBooster => Get<PopupBuyBooster>();
 
-    public PopupSkins? PopupSkins { get; set; }
+    public PopupSkins? PopupSkins => Get<PopupSkins>();
 
     /// <summary>The skin bar and won item after a race; the race's result shows it with the bar the race earned.</summary>
-    public PopupUnlockSkin? PopupUnlockSkin { get; set; }
+    public PopupUnlockSkin? PopupUnlockSkin => Get<PopupUnlockSkin>();
 }

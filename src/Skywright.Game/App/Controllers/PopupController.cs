@@ -5,50 +5,72 @@ using Skywright.Game.Popups.Matching;
 namespace Skywright.Game.App.Controllers;
 
 /// <summary>
-/// The registry through which the game reaches its popups. It lives on the app object kept across scenes, collects
-/// every popup below it (hidden ones too) when it is created and hides them all when it starts. The back action
+/// The registry through which the game reaches its popups. It lives on the popup canvas of the app object kept across
+/// scenes and builds each popup, hidden, under that canvas the first time the game asks for it, so start-up pays only
+/// for the popups that are opened. It hides every built popup when it starts. The back action
 /// (Escape on the desktop) closes the topmost open popup that has a close button, as its close button would. A
 /// second registry in the same game removes its own object.
 /// </summary>
 public sealed partial class PopupController : Component, IFrameUpdate
 {
+    private readonly Dictionary<Type, Func<Transform, IPopup>> _builders = [];
+    private readonly Dictionary<Type, IPopup> _built = [];
     private readonly List<IPopup> _popups = [];
     private readonly List<BasePopup> _closable = [];
 
     /// <summary>The registry of the running game, or null.</summary>
     public static PopupController? Instance { get; private set; }
 
-    public PopupAlert? PopupAlert { get; set; }
+    public PopupAlert? PopupAlert => Get<PopupAlert>();
 
-    public PopupConfirm? PopupConfirm { get; set; }
+    public PopupConfirm? PopupConfirm => Get<PopupConfirm>();
 
-    public PopupRate? PopupRate { get; set; }
+    public PopupRate? PopupRate => Get<PopupRate>();
 
-    public PopupSetting? PopupSetting { get; set; }
+    public PopupSetting? PopupSetting => Get<PopupSetting>();
 
     /// <summary>The testers' debug popup, when the game has one.</summary>
-    public IPopup? PopupDebug { get; set; }
+    public IPopup? PopupDebug => Get<PopupDebug>();
 
-    public PopupLoading? PopupLoading { get; set; }
+    public PopupLoading? PopupLoading => Get<PopupLoading>();
 
     /// <summary>The popup shown while the internet cannot be reached.</summary>
-    public PopupNoInternet? PopupNoInternet { get; set; }
+    public PopupNoInternet? PopupNoInternet => Get<PopupNoInternet>();
 
-    public PopupPause? PopupPause { get; set; }
+    public PopupPause? PopupPause => Get<PopupPause>();
 
-    public PopupAutoTap? PopupAutoTap { get; set; }
+    public PopupAutoTap? PopupAutoTap => Get<PopupAutoTap>();
 
-    public PopupX2Income? PopupX2Income { get; set; }
+    public PopupX2Income? PopupX2Income => Get<PopupX2Income>();
 
-    public PopupSkipCooldown? PopupSkipCooldown { get; set; }
+    public PopupSkipCooldown? PopupSkipCooldown => Get<PopupSkipCooldown>();
 
-    public PopupOfflineEarning? PopupOfflineEarning { get; set; }
+    public PopupOfflineEarning? PopupOfflineEarning => Get<PopupOfflineEarning>();
 
-    public PopupAdBreak? PopupAdBreak { get; set; }
+    public PopupAdBreak? PopupAdBreak => Get<PopupAdBreak>();
 
-    public PopupMatching? PopupMatching { get; set; }
+    public PopupMatching? PopupMatching => Get<PopupMatching>();
 
-    /// <summary>Hides every popup below the registry, in the order they were collected.</summary>
+    /// <summary>
+    /// Tells the registry how to build the popup <typeparamref name="T"/> under its canvas; the popup is built, hidden,
+    /// the first time it is asked for. A second builder of the same popup replaces the first if it is not built yet.
+    /// </summary>
+    public void Register<T>(Func<Transform, T> build)
+        where T : Component, IPopup
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        _builders[typeof(T)] = build;
+    }
+
+    /// <summary>Whether the registry has the popup <typeparamref name="T"/>, built or not.</summary>
+    public bool Has<T>()
+        where T : class, IPopup => _built.ContainsKey(typeof(T)) || _builders.ContainsKey(typeof(T));
+
+    /// <summary>The popup <typeparamref name="T"/> if it has been built, without building it: null means it was never shown.</summary>
+    public T? Built<T>()
+        where T : class, IPopup => _built.TryGetValue(typeof(T), out var popup) ? (T)popup : null;
+
+    /// <summary>Hides every popup built so far, in the order they were built.</summary>
     public void HideAllPopup()
     {
         foreach (var popup in _popups)
@@ -89,8 +111,6 @@ public sealed partial class PopupController : Component, IFrameUpdate
         }
 
         Instance = this;
-        Owner.GetComponentsInChildren(_popups, includeInactive: true);
-        Owner.GetComponentsInChildren(_closable, includeInactive: true);
     }
 
     protected override void OnStart() => HideAllPopup();
@@ -99,5 +119,23 @@ public sealed partial class PopupController : Component, IFrameUpdate
     {
         if (ReferenceEquals(Instance, this))
             Instance = null;
+    }
+
+    private T? Get<T>()
+        where T : class, IPopup
+    {
+        if (_built.TryGetValue(typeof(T), out var built))
+            return (T)built;
+
+        if (IsDestroyed || !_builders.Remove(typeof(T), out var build))
+            return null;
+
+        var popup = build(Owner.Transform);
+        _built.Add(typeof(T), popup);
+        _popups.Add(popup);
+        if (popup is BasePopup closable)
+            _closable.Add(closable);
+
+        return (T)popup;
     }
 }

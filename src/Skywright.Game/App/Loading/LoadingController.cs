@@ -20,6 +20,7 @@ public sealed class LoadingController : Component
     private readonly Func<float> _getFill;
     private readonly Action<float> _setFill;
     private LoadingWaitCounter _waitCounter;
+    private Tween? _fillTween;
     private bool _allTaskLoadDone;
     private bool _callLoadNextScene;
 
@@ -58,15 +59,18 @@ public sealed class LoadingController : Component
         {
             float fill = Math.Clamp(load.Progress / SceneLoad.HeldProgress, 0f, 1f);
             if (ImageFill is not null)
-                Runtime.Tweens.To(_getFill, _setFill, fill, RoundSeconds).SetRealTime().SetLink(Owner);
+                _fillTween = Runtime.Tweens.To(_getFill, _setFill, fill, RoundSeconds).SetRealTime().SetLink(Owner);
 
             if (fill >= 1f)
                 _waitCounter.AddFullBarRound();
 
             if (LoadingText is { } text)
-                text.Text = _waitCounter.ShowsWaitingText ? "Waiting Data..." : string.Format(CultureInfo.InvariantCulture, "{0:n0}%", fill * 100f);
+                text.Text = _waitCounter.ShowsWaitingText ? "Waiting Data..." : Percentage(fill);
 
-            yield return Wait.RealSeconds(RoundSeconds);
+            // A round lasts its tenth of a second, unless everything the hangar waits for is ready before then.
+            double roundEnd = Runtime.Time.RealTimeAsDouble + RoundSeconds;
+            while (Runtime.Time.RealTimeAsDouble < roundEnd && !ReadyToOpen(load))
+                yield return Wait.NextFrame;
 
             bool loaded = load.Progress >= SceneLoad.HeldProgress;
             if (!_allTaskLoadDone && loaded && (RemoteFetch?.IsFetchDone ?? true))
@@ -76,12 +80,31 @@ public sealed class LoadingController : Component
             }
 
             if (_callLoadNextScene && (AppOpenPhase?.isShowedAppOpenWhenLoading ?? true))
-                load.AllowActivation = true;
+                Open(load);
 
             if (loaded && _waitCounter.ForcesActivation)
-                load.AllowActivation = true;
+                Open(load);
 
             yield return Wait.NextFrame;
         }
     }
+
+    private bool ReadyToOpen(SceneLoad load) =>
+        load.Progress >= SceneLoad.HeldProgress && (RemoteFetch?.IsFetchDone ?? true) && (AppOpenPhase?.isShowedAppOpenWhenLoading ?? true);
+
+    // The hangar is built after this frame is drawn, so the frame shows the bar full.
+    private void Open(SceneLoad load)
+    {
+        load.AllowActivation = true;
+        if (ImageFill is { } image)
+        {
+            _fillTween?.Kill();
+            image.FillAmount = 1f;
+        }
+
+        if (LoadingText is { } text && !_waitCounter.ShowsWaitingText)
+            text.Text = Percentage(1f);
+    }
+
+    private static string Percentage(float fill) => string.Format(CultureInfo.InvariantCulture, "{0:n0}%", fill * 100f);
 }

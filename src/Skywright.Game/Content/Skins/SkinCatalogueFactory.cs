@@ -16,19 +16,12 @@ internal static class SkinCatalogueFactory
 
     public static SkinCatalogue Create(LevelTextureSet levels)
     {
-        var defaults = new Texture2D[PartLevels.Count];
-        var neutrals = new Texture2D[PartLevels.Count];
-        for (int level = 0; level < PartLevels.Count; level++)
-        {
-            defaults[level] = levels.Default(level);
-            neutrals[level] = levels.Neutral(level);
-        }
-
+        // The level textures are many and most records show only a few levels, so each is painted when first shown.
         return new SkinCatalogue
         {
-            DefaultTexturesSet = defaults,
-            ColorTexturesSet = neutrals,
-            Skins = Skins(neutrals[7]),
+            DefaultTexturesSet = new LevelTextureList(levels.Default),
+            ColorTexturesSet = new LevelTextureList(levels.Neutral),
+            Skins = Skins(() => levels.Neutral(7)),
             Stickers = Stickers(),
             SkinSets =
             [
@@ -38,7 +31,7 @@ internal static class SkinCatalogueFactory
         };
     }
 
-    private static List<Skin> Skins(Texture2D neutral)
+    private static List<Skin> Skins(Func<Texture2D> neutral)
     {
         var skins = new List<Skin>
         {
@@ -47,7 +40,11 @@ internal static class SkinCatalogueFactory
                 Name = "skin_default",
                 SkinType = ESkinType.Default,
                 AvailableFor = BodyAndEngine,
-                PaintIcon = () => Icon(UiArtPainter.SkinIcon(f => Sample(neutral.Image, f, 1f)), "default"),
+                PaintIcon = () =>
+                {
+                    var image = neutral().Image;
+                    return Icon(UiArtPainter.SkinIcon(f => Sample(image, f, 1f)), "default");
+                },
             },
         };
 

@@ -5,6 +5,7 @@ using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
 using Skywright.Game.Hangar.Economy;
 using Skywright.Game.Hangar.World;
+using Skywright.Game.Popups;
 
 namespace Skywright.Game.Hangar.Controller;
 
@@ -27,8 +28,8 @@ public sealed partial class GameController
         analytics.LoadingEnd();
         if (OfflineEarning.Instance is { } offline)
         {
-            if (PopupController.Instance?.PopupOfflineEarning is { } popup)
-                offline.ShowEarnings = popup.Show;
+            if (PopupController.Instance is { } registry && registry.Has<PopupOfflineEarning>())
+                offline.ShowEarnings = coins => registry.PopupOfflineEarning?.Show(coins);
 
             offline.Calculate();
         }

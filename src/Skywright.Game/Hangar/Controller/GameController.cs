@@ -17,6 +17,7 @@ using Skywright.Game.Hangar.MergeBoard;
 using Skywright.Game.Hangar.World;
 using Skywright.Game.Hud;
 using Skywright.Game.Plane;
+using Skywright.Game.Popups;
 
 namespace Skywright.Game.Hangar.Controller;
 
@@ -304,7 +305,7 @@ public sealed partial class GameController : Component, IFrameUpdate
 
         GameInfo.forceDisableBannerAd = true;
         Advertisements.HideBanner();
-        PopupController.Instance?.PopupLoading?.Hide();
+        PopupController.Instance?.Built<PopupLoading>()?.Hide();
 
         SetUpButtons();
         Board.Init();

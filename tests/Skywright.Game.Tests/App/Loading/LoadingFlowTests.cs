@@ -24,18 +24,17 @@ public sealed class LoadingFlowTests
         app.Host.RunUntil(
             () =>
             {
-                if (app.ActiveScene.Name == SceneNames.Loading && (texts.Count == 0 || texts[^1] != text.Text))
+                if (texts.Count == 0 || texts[^1] != text.Text)
                     texts.Add(text.Text);
                 return app.ActiveScene.Name == SceneNames.Game;
             },
             20f);
 
         Assert.Equal(byFallback, texts.Contains(WaitingText));
+        Assert.Equal(byFallback ? WaitingText : "100%", texts[^1]);
+        Assert.Equal(1f, bar.FillAmount);
         if (byFallback)
-        {
             Assert.Equal(["0%", "100%", WaitingText], texts);
-            Assert.Equal(1f, bar.FillAmount);
-        }
 
         double waited = app.Host.Clock.Now - loadingOpened;
         Assert.True(byFallback ? waited > 7.0 : waited < 1.0, $"The hangar opened after {waited:F2} s.");
