@@ -44,20 +44,42 @@ public sealed class UnlockCondition
     }
 
     /// <summary>
-    /// Writes <see cref="ToString"/> into <paramref name="destination"/>; false when it is too short. Kinds are written
-    /// by name rather than formatted, which would box them in code the runtime has not optimised yet.
+    /// Writes <see cref="ToString"/> into <paramref name="destination"/>; false when it is too short. Written piece by
+    /// piece with non-generic formatting: an interpolated write boxes its numbers in code the runtime has not
+    /// optimised yet, and locked slots rewrite this text at every coin tick.
     /// </summary>
     public bool TryFormat(Span<char> destination, out int written)
     {
-        var invariant = CultureInfo.InvariantCulture;
-        return condition switch
+        int at = 0;
+        bool done = condition switch
         {
-            EUnlockCondition.BuyParts => destination.TryWrite(invariant, $"Buy {partCount} parts", out written),
-            EUnlockCondition.UnlockPart when partRequired is not null => destination.TryWrite(invariant, $"Unlock part {Enum.GetName(partRequired.type)} {partRequired.level + 1}", out written),
-            EUnlockCondition.UnlockSlot => destination.TryWrite(invariant, $"Unlock slot {slot}", out written),
-            _ when Enum.GetName(condition) is { } name => destination.TryWrite(invariant, $"{name}", out written),
-            _ => destination.TryWrite(invariant, $"{(int)condition}", out written),
+            EUnlockCondition.BuyParts => Append(destination, ref at, "Buy ") && Append(destination, ref at, partCount) && Append(destination, ref at, " parts"),
+            EUnlockCondition.UnlockPart when partRequired is not null => Append(destination, ref at, "Unlock part ") && Append(destination, ref at, Enum.GetName(partRequired.type))
+                && Append(destination, ref at, " ") && Append(destination, ref at, partRequired.level + 1),
+            EUnlockCondition.UnlockSlot => Append(destination, ref at, "Unlock slot ") && Append(destination, ref at, slot),
+            _ when Enum.GetName(condition) is { } name => Append(destination, ref at, name),
+            _ => Append(destination, ref at, (int)condition),
         };
+        written = done ? at : 0;
+        return done;
+    }
+
+    private static bool Append(Span<char> destination, ref int at, ReadOnlySpan<char> text)
+    {
+        if (!text.TryCopyTo(destination[at..]))
+            return false;
+
+        at += text.Length;
+        return true;
+    }
+
+    private static bool Append(Span<char> destination, ref int at, int number)
+    {
+        if (!number.TryFormat(destination[at..], out int length, provider: CultureInfo.InvariantCulture))
+            return false;
+
+        at += length;
+        return true;
     }
 
     private static int? HighestLevel(SaveGameData data, EPart kind) => kind switch
