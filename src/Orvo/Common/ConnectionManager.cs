@@ -46,11 +46,18 @@ public sealed class ConnectionManager : PersistentSingleton<ConnectionManager>
             return;
         }
 
+        StartProbes(services.Http, domains, callback);
+    }
+
+    // Apart from CheckConnection: the probes' closure is made on entry to the method that holds it, and a check with
+    // nothing to probe, every few seconds, must not make one.
+    private void StartProbes(IHttpClient http, IReadOnlyList<string> domains, Action<ConnectionResult> callback)
+    {
         int check = ++_check;
         _probes = new CancellationTokenSource();
         var token = _probes.Token;
         for (int i = 0; i < domains.Count; i++)
-            services.Http.Get(domains[i], ProbeTimeout, token, response => HandleProbe(check, response, callback));
+            http.Get(domains[i], ProbeTimeout, token, response => HandleProbe(check, response, callback));
     }
 
     protected override void OnSingletonDestroyed() => StopProbes();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skywright.Engine.Hosting;
 using Skywright.Engine.Scenes;
 using Skywright.Engine.Tweens;
@@ -12,17 +13,38 @@ public sealed class SceneObject : ITweenLink
 {
     private readonly List<Component> _components = [];
     private int _layer;
+    private string? _name;
+    private string _namePrefix = "";
+    private float _nameNumber;
 
     internal SceneObject(GameRuntime runtime, string name)
     {
         Runtime = runtime;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
     }
 
     public GameRuntime Runtime { get; }
 
-    public string Name { get; set; }
+    /// <summary>The object's name; one given by <see cref="SetName(string, float)"/> becomes a string when first read.</summary>
+    public string Name
+    {
+        get => _name ??= string.Create(CultureInfo.InvariantCulture, $"{_namePrefix}{_nameNumber}");
+        set => _name = value ?? "";
+    }
+
+    /// <summary>
+    /// Names the object <paramref name="prefix"/> followed by <paramref name="number"/> as invariant text ("Segment-3").
+    /// The string is made only when <see cref="Name"/> is read, so a pooled object renamed every time it is reused
+    /// costs nothing while nobody asks for its name.
+    /// </summary>
+    public void SetName(string prefix, float number)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        _namePrefix = prefix;
+        _nameNumber = number;
+        _name = null;
+    }
 
     /// <summary>A free label that finds objects by kind ("Player", "Slot"); "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";

@@ -21,6 +21,9 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Changes whenever this transform or one above it moves, turns, scales or changes parent.</summary>
+    internal int Version { get; private set; }
+
     public int ChildCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
@@ -53,6 +56,14 @@ public sealed class Transform
             _localScale = value;
             MarkDirty();
         }
+    }
+
+    /// <summary>Sets <see cref="LocalPosition"/> and <see cref="LocalRotation"/> with one pass over the children.</summary>
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        MarkDirty();
     }
 
     /// <summary>Local rotation as Euler angles in degrees, applied Z, then X, then Y.</summary>
@@ -275,6 +286,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        Version++;
         if (_dirty && _children.Count == 0)
             return;
 

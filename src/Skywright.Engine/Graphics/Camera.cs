@@ -34,6 +34,12 @@ public sealed class Camera : Component
     private float _orthographicSize = 5f;
     private float _nearClip = 0.3f;
     private float _farClip = 1000f;
+    private Matrix4x4 _view;
+    private int _viewVersion;
+    private bool _viewValid;
+    private Matrix4x4 _projection;
+    private ProjectionKey _projectionKey;
+    private bool _projectionValid;
     private int _depth;
     private ViewRect _viewport = ViewRect.Full;
     private bool _renderRequested;
@@ -171,23 +177,44 @@ public sealed class Camera : Component
     {
         get
         {
-            var rotation = Transform.Rotation;
-            var position = Transform.Position;
+            // Kept until the camera or one of its parents moves: labels and texts that follow the world ask every frame.
+            var transform = Transform;
+            if (_viewValid && transform.Version == _viewVersion)
+                return _view;
+
+            var rotation = transform.Rotation;
+            var position = transform.Position;
             var right = Vector3.Transform(Vector3.UnitX, rotation);
             var up = Vector3.Transform(Vector3.UnitY, rotation);
             var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-            return new Matrix4x4(
+            _view = new Matrix4x4(
                 right.X, up.X, forward.X, 0f,
                 right.Y, up.Y, forward.Y, 0f,
                 right.Z, up.Z, forward.Z, 0f,
                 -Vector3.Dot(right, position), -Vector3.Dot(up, position), -Vector3.Dot(forward, position), 1f);
+            _viewVersion = transform.Version;
+            _viewValid = true;
+            return _view;
         }
     }
 
     /// <summary>Maps view space to clip space with depth 0 (near) to 1 (far), left-handed (see the class remarks).</summary>
-    public Matrix4x4 ProjectionMatrix => Projection == CameraProjection.Perspective
-        ? Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(_fieldOfView * DegreesToRadians, Aspect, _nearClip, _farClip)
-        : Matrix4x4.CreateOrthographicLeftHanded(2f * _orthographicSize * Aspect, 2f * _orthographicSize, _nearClip, _farClip);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var key = new ProjectionKey(Projection, _fieldOfView, _orthographicSize, _nearClip, _farClip, Aspect);
+            if (_projectionValid && key.Equals(_projectionKey))
+                return _projection;
+
+            _projection = key.Projection == CameraProjection.Perspective
+                ? Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(key.FieldOfView * DegreesToRadians, key.Aspect, key.Near, key.Far)
+                : Matrix4x4.CreateOrthographicLeftHanded(2f * key.OrthographicSize * key.Aspect, 2f * key.OrthographicSize, key.Near, key.Far);
+            _projectionKey = key;
+            _projectionValid = true;
+            return _projection;
+        }
+    }
 
     /// <summary><c>ViewMatrix × ProjectionMatrix</c>: world points to clip space.</summary>
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
@@ -291,4 +318,7 @@ public sealed class Camera : Component
     }
 
     private Vector3 ViewToWorld(Vector3 view) => Transform.Position + Vector3.Transform(view, Transform.Rotation);
+
+    /// <summary>Everything the projection matrix is made from.</summary>
+    private readonly record struct ProjectionKey(CameraProjection Projection, float FieldOfView, float OrthographicSize, float Near, float Far, float Aspect);
 }

@@ -244,7 +244,7 @@ public sealed class UiRect : Component
     public Vector2 LocalToScreen(Vector2 local)
     {
         Validate();
-        return (_position + Rotate(local * _scale, _cos, _sin)) * _pixelScale;
+        return ValidatedLocalToScreen(local);
     }
 
     /// <summary>True when the screen point (pixels, origin bottom-left) falls inside the transformed rectangle.</summary>
@@ -263,11 +263,12 @@ public sealed class UiRect : Component
     /// <summary>The smallest screen rectangle (pixels, origin bottom-left) holding the transformed rectangle.</summary>
     public Rect2D GetScreenBounds()
     {
+        // One validation for the five conversions: each one walks the parents up to the canvas.
         var local = LocalRect;
-        var a = LocalToScreen(local.Min);
-        var b = LocalToScreen(local.Max);
-        var c = LocalToScreen(new Vector2(local.X, local.YMax));
-        var d = LocalToScreen(new Vector2(local.XMax, local.Y));
+        var a = ValidatedLocalToScreen(local.Min);
+        var b = ValidatedLocalToScreen(local.Max);
+        var c = ValidatedLocalToScreen(new Vector2(local.X, local.YMax));
+        var d = ValidatedLocalToScreen(new Vector2(local.XMax, local.Y));
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         return new Rect2D(min.X, min.Y, max.X - min.X, max.Y - min.Y);
@@ -388,6 +389,8 @@ public sealed class UiRect : Component
         float radians = _rotation * (MathF.PI / 180f);
         (_sin, _cos) = MathF.SinCos(radians);
     }
+
+    private Vector2 ValidatedLocalToScreen(Vector2 local) => (_position + Rotate(local * _scale, _cos, _sin)) * _pixelScale;
 
     private UiRect? ResolveParent()
     {

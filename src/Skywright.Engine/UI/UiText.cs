@@ -50,6 +50,17 @@ public sealed class UiText : UiGraphic
 
     private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
 
+    /// <summary>Makes room for texts of up to <paramref name="characters"/> characters, so writing one never allocates.</summary>
+    public void Reserve(int characters)
+    {
+        if (characters <= _chars.Length)
+            return;
+
+        var chars = new char[characters];
+        Chars.CopyTo(chars);
+        _chars = chars;
+    }
+
     /// <summary>Shows a copy of <paramref name="text"/>; nothing changes when it is the text already shown.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {

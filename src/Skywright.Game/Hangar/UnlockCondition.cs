@@ -45,40 +45,40 @@ public sealed class UnlockCondition
 
     /// <summary>
     /// Writes <see cref="ToString"/> into <paramref name="destination"/>; false when it is too short. Written piece by
-    /// piece rather than through string interpolation, whose generic formatting boxes numbers and kinds in code the
-    /// runtime has not optimised yet, and this runs for every locked slot on every coin tick.
+    /// piece with non-generic formatting: an interpolated write boxes its numbers in code the runtime has not
+    /// optimised yet, and locked slots rewrite this text at every coin tick.
     /// </summary>
     public bool TryFormat(Span<char> destination, out int written)
     {
-        written = 0;
-        return condition switch
+        int at = 0;
+        bool done = condition switch
         {
-            EUnlockCondition.BuyParts => Append(destination, ref written, "Buy ") && AppendNumber(destination, ref written, partCount) && Append(destination, ref written, " parts"),
-            EUnlockCondition.UnlockPart when partRequired is not null => Append(destination, ref written, "Unlock part ")
-                && Append(destination, ref written, Enum.GetName(partRequired.type) ?? string.Empty)
-                && Append(destination, ref written, " ")
-                && AppendNumber(destination, ref written, partRequired.level + 1),
-            EUnlockCondition.UnlockSlot => Append(destination, ref written, "Unlock slot ") && AppendNumber(destination, ref written, slot),
-            _ when Enum.GetName(condition) is { } name => Append(destination, ref written, name),
-            _ => AppendNumber(destination, ref written, (int)condition),
+            EUnlockCondition.BuyParts => Append(destination, ref at, "Buy ") && Append(destination, ref at, partCount) && Append(destination, ref at, " parts"),
+            EUnlockCondition.UnlockPart when partRequired is not null => Append(destination, ref at, "Unlock part ") && Append(destination, ref at, Enum.GetName(partRequired.type))
+                && Append(destination, ref at, " ") && Append(destination, ref at, partRequired.level + 1),
+            EUnlockCondition.UnlockSlot => Append(destination, ref at, "Unlock slot ") && Append(destination, ref at, slot),
+            _ when Enum.GetName(condition) is { } name => Append(destination, ref at, name),
+            _ => Append(destination, ref at, (int)condition),
         };
+        written = done ? at : 0;
+        return done;
     }
 
-    private static bool Append(Span<char> destination, ref int written, string text)
+    private static bool Append(Span<char> destination, ref int at, ReadOnlySpan<char> text)
     {
-        if (!text.AsSpan().TryCopyTo(destination[written..]))
+        if (!text.TryCopyTo(destination[at..]))
             return false;
 
-        written += text.Length;
+        at += text.Length;
         return true;
     }
 
-    private static bool AppendNumber(Span<char> destination, ref int written, int number)
+    private static bool Append(Span<char> destination, ref int at, int number)
     {
-        if (!number.TryFormat(destination[written..], out int length, provider: CultureInfo.InvariantCulture))
+        if (!number.TryFormat(destination[at..], out int length, provider: CultureInfo.InvariantCulture))
             return false;
 
-        written += length;
+        at += length;
         return true;
     }
 

@@ -105,6 +105,39 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void The_matrices_follow_every_change_of_the_pose_above_the_camera_and_of_its_lens()
+    {
+        var rig = _runtime.CreateObject("rig");
+        var other = _runtime.CreateObject("other rig");
+        var camera = AddCamera(Vector3.Zero, Quaternion.Identity, CameraProjection.Perspective);
+        camera.Transform.SetParent(rig.Transform, false);
+        var changes = new (string What, Action Change)[]
+        {
+            ("the rig moves", () => rig.Transform.LocalPosition = new Vector3(1, 2, -8)),
+            ("the rig turns", () => rig.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.1f, 0f)),
+            ("the camera moves and turns", () => camera.Transform.SetLocalPositionAndRotation(new Vector3(0, 1, 0), Quaternion.CreateFromYawPitchRoll(0f, -0.2f, 0.05f))),
+            ("the camera changes rig", () => camera.Transform.SetParent(other.Transform, false)),
+            ("the other rig moves", () => other.Transform.LocalPosition = new Vector3(-3, 0, 4)),
+            ("the field of view widens", () => camera.FieldOfView = 75f),
+            ("the clip planes move", () => (camera.NearClip, camera.FarClip) = (0.5f, 300f)),
+            ("the screen turns wide", () => _runtime.Screen.SetSize(960, 540)),
+            ("the projection turns orthographic", () => camera.Projection = CameraProjection.Orthographic),
+            ("the orthographic size grows", () => camera.OrthographicSize = 9f),
+        };
+
+        foreach (var (what, change) in changes)
+        {
+            _ = camera.ViewProjectionMatrix;
+            change();
+            var fresh = AddCamera(camera.Transform.Position, camera.Transform.Rotation, camera.Projection);
+            (fresh.FieldOfView, fresh.OrthographicSize, fresh.NearClip, fresh.FarClip) = (camera.FieldOfView, camera.OrthographicSize, camera.NearClip, camera.FarClip);
+            var expected = fresh.WorldToScreenPoint(new Vector3(2, 1, 5));
+            var actual = camera.WorldToScreenPoint(new Vector3(2, 1, 5));
+            Assert.True(Vector3.Distance(expected, actual) < 1e-2f, $"after {what} the camera drew at {actual}, not {expected}");
+        }
+    }
+
+    [Fact]
     public void An_on_request_camera_draws_once_when_enabled_and_once_per_request()
     {
         var camera = AddCamera(Vector3.Zero, Quaternion.Identity, CameraProjection.Perspective);

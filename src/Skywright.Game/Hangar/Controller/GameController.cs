@@ -38,6 +38,9 @@ public sealed partial class GameController : Component, IFrameUpdate
     /// <summary>Seconds the plane waits on the ground before its take-off.</summary>
     public const float PrepareTakeOffSeconds = 5f;
 
+    private const string IncomeUnit = "/S";
+    private const int IncomeTextLength = 1 + CustomFunction.NumberChars + 2;
+
     private readonly Action _onPlaneBuilt;
     private readonly Action _preload;
     private readonly Action<bool> _onGlide;
@@ -48,8 +51,6 @@ public sealed partial class GameController : Component, IFrameUpdate
     private bool _isGlide;
     private bool _enableSell = true;
     private long _shownIncome = -1;
-    private long _fxAmount = -1;
-    private string _fxText = string.Empty;
     private float _coinUpdateInterval = 1f;
 
     public GameController()
@@ -246,7 +247,8 @@ public sealed partial class GameController : Component, IFrameUpdate
         if (!float.IsFinite(x))
             x = 0f;
 
-        number.Play(FxText(), floor, _fxCeilings, offsetX * scale, (-1f - x) * scale, (1f - x) * scale, CanvasUI);
+        long amount = CoinMath.ToCoins(_income.TotalIncomePerSecond(GameInfo.isX2Income) * CoinUpdateInterval);
+        number.Play(amount, floor, _fxCeilings, offsetX * scale, (-1f - x) * scale, (1f - x) * scale, CanvasUI);
     }
 
     public void OnUpdate()
@@ -310,6 +312,7 @@ public sealed partial class GameController : Component, IFrameUpdate
         SetUpButtons();
         Board.Init();
         SubscribeBoard();
+        PrewarmMoneyNumbers();
 
         ShowPlaneTexts(false);
         Vehicle.Init(game.bodyPart, game.wingPart, game.enginePart, _onPlaneBuilt);
@@ -424,24 +427,27 @@ public sealed partial class GameController : Component, IFrameUpdate
             UiCanvasGroup.Alpha = alpha;
     }
 
+    /// <summary>Stocks as many money numbers as the fastest spawning keeps alive at once, so a boost never builds one mid-play.</summary>
+    private void PrewarmMoneyNumbers()
+    {
+        if (MoneyFx is null)
+            return;
+
+        float fastest = FxInterval / SpawnCurve.Evaluate(1f);
+        if (fastest > 0f)
+            Runtime.Pool.Prewarm(MoneyFx, (int)MathF.Ceiling(Controller.MoneyFx.LifetimeSeconds / fastest) + 1);
+    }
+
     private void WriteIncomeText(long shown)
     {
         if (shown == _shownIncome)
             return;
 
         _shownIncome = shown;
-        IncomePerSecond.Text = CustomFunction.FormatMoney(shown) + "/S";
-    }
-
-    private string FxText()
-    {
-        long amount = CoinMath.ToCoins(_income.TotalIncomePerSecond(GameInfo.isX2Income) * CoinUpdateInterval);
-        if (amount != _fxAmount)
-        {
-            _fxAmount = amount;
-            _fxText = "+" + CustomFunction.FormatMoney(amount);
-        }
-
-        return _fxText;
+        Span<char> text = stackalloc char[IncomeTextLength];
+        int length = CustomFunction.FormatNumber(shown, "$", text);
+        IncomeUnit.CopyTo(text[length..]);
+        IncomePerSecond.Reserve(IncomeTextLength);
+        IncomePerSecond.SetText(text[..(length + IncomeUnit.Length)]);
     }
 }

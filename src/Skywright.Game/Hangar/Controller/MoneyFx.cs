@@ -5,6 +5,7 @@ using Skywright.Engine.Hosting;
 using Skywright.Engine.Pooling;
 using Skywright.Engine.UI;
 using Skywright.Game.App.Components;
+using Skywright.Game.App.Helpers;
 
 namespace Skywright.Game.Hangar.Controller;
 
@@ -33,6 +34,9 @@ public sealed class MoneyFx : Component, IFrameUpdate
     /// <summary>The pooled kind: a gold, outlined number.</summary>
     public static PoolTemplate Template { get; } = new("money number", Build);
 
+    private const string Prefix = "+$";
+    private const int TextLength = 2 + CustomFunction.NumberChars;
+
     private float _offsetX;
     private float _velocityX;
     private float _age;
@@ -43,17 +47,17 @@ public sealed class MoneyFx : Component, IFrameUpdate
     private IReadOnlyList<UiRect>? _ceilings;
 
     /// <summary>
-    /// Starts the number over <paramref name="floor"/> (the income text), <paramref name="offsetX"/> canvas units
+    /// Starts the number "+$<paramref name="amount"/>" (in the short money format) over <paramref name="floor"/> (the income text), <paramref name="offsetX"/> canvas units
     /// aside, drifting sideways at a speed drawn from <paramref name="minVelocityX"/>..<paramref name="maxVelocityX"/>
     /// (canvas units per second) and rising so that it has faded before it reaches the lowest of
     /// <paramref name="ceilings"/> (the texts and counters over the plane).
     /// </summary>
-    public void Play(string text, UiRect floor, IReadOnlyList<UiRect> ceilings, float offsetX, float minVelocityX, float maxVelocityX, UiRect canvas)
+    public void Play(long amount, UiRect floor, IReadOnlyList<UiRect> ceilings, float offsetX, float minVelocityX, float maxVelocityX, UiRect canvas)
     {
         _rect ??= Owner.GetComponent<UiRect>();
         _text ??= Owner.GetComponent<UiText>();
         if (_text is not null)
-            _text.Text = text;
+            CustomFunction.ShowNumber(_text, amount, Prefix);
 
         _floor = floor;
         _ceilings = ceilings;
@@ -132,6 +136,7 @@ public sealed class MoneyFx : Component, IFrameUpdate
         text.OutlineWidth = 4f;
         text.HorizontalAlignment = HorizontalAlignment.Center;
         text.VerticalAlignment = VerticalAlignment.Middle;
+        text.Reserve(TextLength);
         rect.Owner.AddComponent<MoneyFx>();
         return rect.Owner;
     }

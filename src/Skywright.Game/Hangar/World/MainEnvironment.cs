@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Skywright.Engine.Core;
 using Skywright.Engine.Pooling;
@@ -147,7 +146,7 @@ public sealed class MainEnvironment : Component, IFrameUpdate
         var map = _currentMapData!;
         float length = map.SegmentLength;
         var obj = Runtime.Pool.Spawn(SegmentTemplate, Root);
-        obj.Name = string.Create(CultureInfo.InvariantCulture, $"Segment-{_spawnZ / length}");
+        obj.SetName("Segment-", _spawnZ / length);
         obj.Transform.LocalPosition = new Vector3(0f, 0f, _spawnZ);
         var segment = obj.GetComponent<MapSegment>()!;
         segment.Generate(map.Road, map.DecorateTiles);

@@ -53,8 +53,9 @@ public sealed class PlaneModelAnimator : Component, IFrameUpdate
     {
         _bobPhase = (_bobPhase + (Runtime.Time.DeltaTime * AnimationSpeed / BobSeconds)) % 1f;
         float bob = MathF.Sin(_bobPhase * MathF.Tau);
-        Transform.LocalPosition = _restPosition + new Vector3(0f, bob * BobHeight, 0f);
-        Transform.LocalRotation = Rotations.FromEulerDegrees(-VelocityY * MaxPitchDegrees, VelocityX * MaxYawDegrees, -Roll * MaxRollDegrees);
+        Transform.SetLocalPositionAndRotation(
+            _restPosition + new Vector3(0f, bob * BobHeight, 0f),
+            Rotations.FromEulerDegrees(-VelocityY * MaxPitchDegrees, VelocityX * MaxYawDegrees, -Roll * MaxRollDegrees));
     }
 
     protected override void OnCreated() => _restPosition = Transform.LocalPosition;

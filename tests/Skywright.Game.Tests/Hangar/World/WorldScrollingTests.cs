@@ -26,7 +26,7 @@ public sealed class WorldScrollingTests
     }
 
     [Fact]
-    public void Ten_minutes_of_scrolling_keep_at_most_five_segments_build_nothing_and_allocate_only_segment_names()
+    public void Ten_minutes_of_scrolling_keep_at_most_five_segments_build_nothing_and_allocate_nothing()
     {
         using var world = new HangarWorldHost();
         var environment = world.Environment;
@@ -39,7 +39,7 @@ public sealed class WorldScrollingTests
         world.Host.Advance(40f);
         var kinds = CountObjects(world, templates);
         int laid = 0;
-        long otherBytes = 0;
+        var allocating = new List<string>();
         for (int frame = 0; frame < 10 * 60 * 60; frame++)
         {
             float before = LastSegmentZ(environment);
@@ -47,31 +47,27 @@ public sealed class WorldScrollingTests
             long start = GC.GetAllocatedBytesForCurrentThread();
             world.Host.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
-            bool layingFrame = LastSegmentZ(environment) != before;
+            float last = LastSegmentZ(environment);
+            bool layingFrame = last != before;
             if (layingFrame)
+            {
                 laid++;
+
+                // Named by its place in lengths, as the first ones are; the name is made here, when it is read.
+                Assert.Equal($"Segment-{last / Length}", environment.Root.GetChild(environment.Root.ChildCount - 1).Owner.Name);
+            }
 
             Assert.InRange(environment.Root.ChildCount, 4, 5);
             Assert.True(FrontEdge(environment) >= Length, "the ground reaches at least one segment ahead");
 
             // A collection started by another thread of the test run can shift this thread's count; such a frame
             // says nothing about the world's allocations.
-            if (GC.CollectionCount(0) != collections)
-                continue;
-
-            if (layingFrame)
-            {
-                string name = environment.Root.GetChild(environment.Root.ChildCount - 1).Owner.Name;
-                Assert.Equal(StringBytes(name.Length), allocated);
-            }
-            else
-            {
-                otherBytes += allocated;
-            }
+            if (GC.CollectionCount(0) == collections && allocated > 0)
+                allocating.Add($"frame {frame}{(layingFrame ? ", laying a segment" : "")}: {allocated} bytes");
         }
 
         Assert.True(laid > 50, $"only {laid} segments were laid");
-        Assert.Equal(0, otherBytes);
+        Assert.Empty(allocating);
         Assert.Equal(kinds, CountObjects(world, templates));
     }
 
@@ -177,12 +173,4 @@ public sealed class WorldScrollingTests
 
     private static bool HoldsKind(Skywright.Engine.Core.Transform holder, PoolTemplate template) =>
         holder.ChildCount == 1 && holder.GetChild(0).Owner.GetComponent<PooledObject>()!.Template == template;
-
-    /// <summary>What a string of <paramref name="length"/> characters costs the heap.</summary>
-    private static long StringBytes(int length)
-    {
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        _ = new string('x', length);
-        return GC.GetAllocatedBytesForCurrentThread() - start;
-    }
 }
