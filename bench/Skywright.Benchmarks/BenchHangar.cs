@@ -19,7 +19,7 @@ internal static class BenchHangar
 {
     private static readonly HttpClient Http = new();
 
-    /// <summary>A host in frames of <paramref name="frameSeconds"/> whose hangar has run its first frame; the record is past the tutorial and then changed by <paramref name="prepare"/>.</summary>
+    /// <summary>A host in frames of <paramref name="frameSeconds"/> whose hangar has run its first frame; the record is past the tutorials (the hangar's and the race's, which would otherwise hold the pointer once a merge earns the race) and then changed by <paramref name="prepare"/>.</summary>
     public static HeadlessHost Start(float frameSeconds, Action<SaveGameData>? prepare = null)
     {
         var host = new HeadlessHost(new GameRuntimeOptions { Storage = new MemoryKeyValueStore(), Log = new Log() }, frameSeconds);
@@ -45,7 +45,7 @@ internal static class BenchHangar
         runtime.Scenes.Register(SceneNames.Game, scene =>
         {
             var game = DataManager.Instance.SaveGameData;
-            game.tutorialCompleted = true;
+            (game.tutorialCompleted, game.completeRaceTutorial) = (true, true);
             prepare?.Invoke(game);
             HangarScene.Build(scene);
         });

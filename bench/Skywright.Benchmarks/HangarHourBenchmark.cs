@@ -6,6 +6,7 @@ using Skywright.Engine.UI.Testing;
 using Skywright.Game.App.Config;
 using Skywright.Game.App.Controllers;
 using Skywright.Game.App.Data;
+using Skywright.Game.App.Sdk;
 using Skywright.Game.Hangar;
 using Skywright.Game.Hangar.Controller;
 using Skywright.Game.Hangar.Economy;
@@ -34,6 +35,7 @@ public class HangarHourBenchmark
     private const float HourSeconds = 3600f;
 
     private HeadlessHost _host = null!;
+    private IDisposable? _adverts;
     private GameController _controller = null!;
     private Board _board = null!;
     private int _purchases;
@@ -51,6 +53,7 @@ public class HangarHourBenchmark
     {
         // Each iteration is a new run of the app: no boost left over from the last one.
         (GameInfo.isAutoTap, GameInfo.isX2Income, GameInfo.autoTapDuration, GameInfo.incomeX2Duration) = (false, false, 0f, 0f);
+        _adverts = GameAdverts.Use(new WatchedAdverts());
         _host = BenchHangar.Start(FrameSeconds);
 
         _controller = GameController.Instance!;
@@ -78,7 +81,7 @@ public class HangarHourBenchmark
         float end = time.Time + HourSeconds;
         while (time.Time < end)
         {
-            if (!TryBoost() && !TryMerge() && !TryFit() && !TryUnlock() && !TryUpgrade() && !TryOffer() && !TryBuy() && !TrySellWhenStuck())
+            if (!TryClosePopup() && !TryBoost() && !TryMerge() && !TryFit() && !TryUnlock() && !TryUpgrade() && !TryOffer() && !TryBuy() && !TrySellWhenStuck())
                 _host.Step();
         }
 
@@ -98,6 +101,7 @@ public class HangarHourBenchmark
             throw new InvalidOperationException("The simulated hour hardly played: the buttons or the drags did not reach the hangar.");
 
         var (frames, bytes) = AllocationsAwayFromTicks();
+        _adverts?.Dispose();
         Console.WriteLine($"// {frames} frames away from coin ticks, with boosts and an offer running, allocated {bytes} bytes.");
         if (bytes > 0 || frames < 5 * 60)
             throw new InvalidOperationException("Hangar frames away from ticks allocated memory, or too few were measured.");
@@ -106,11 +110,15 @@ public class HangarHourBenchmark
     /// <summary>
     /// Half a minute of frames of 1/60 s after the hour with both boosts topped up, leaving out those of a tick: a coin tick with the coin
     /// counter's count-up and the write of the record after it, either boost countdown turning a whole second, the world
-    /// laying a segment of ground, and the SDK's connectivity tick.
+    /// laying a segment of ground, the SDK's connectivity tick, and a popup opening.
     /// </summary>
     private (int Frames, long Bytes) AllocationsAwayFromTicks()
     {
         var popups = PopupController.Instance!;
+        while (TryClosePopup())
+        {
+        }
+
         for (int i = 0; i < 2; i++)
         {
             Buy(_controller.BtnAutoTap!, popups.PopupAutoTap!);
@@ -136,6 +144,7 @@ public class HangarHourBenchmark
             string x2IncomeLeft = x2Income.Text;
             var lastSegment = ground.GetChild(ground.ChildCount - 1);
             float checkedAt = OrvoCommon.Instance.LastTimeCheckInternetConnection;
+            var shown = popups.TopmostShown();
             int collections = GC.CollectionCount(0);
             long start = GC.GetAllocatedBytesForCurrentThread();
             _host.Runtime.RunFrame(frameSeconds);
@@ -143,7 +152,7 @@ public class HangarHourBenchmark
             sinceTick = data.UserData.Coin != coins ? 0 : sinceTick + 1;
             bool tick = sinceTick <= countUpFrames || (saveDue && !data.IsSaveRequested) || !ReferenceEquals(counter, coinBox.Text)
                 || !ReferenceEquals(autoTapLeft, autoTap.Text) || !ReferenceEquals(x2IncomeLeft, x2Income.Text) || !ReferenceEquals(lastSegment, ground.GetChild(ground.ChildCount - 1))
-                || OrvoCommon.Instance.LastTimeCheckInternetConnection != checkedAt;
+                || OrvoCommon.Instance.LastTimeCheckInternetConnection != checkedAt || !ReferenceEquals(shown, popups.TopmostShown());
             if (tick || GC.CollectionCount(0) != collections)
                 continue;
 
@@ -167,6 +176,17 @@ public class HangarHourBenchmark
             Buy(_controller.BtnAutoTap!, popups.PopupAutoTap!);
 
         _boosts++;
+        return true;
+    }
+
+    /// <summary>Closes, with its close button, a popup the hangar put up on its own (the rating prompt, an offer).</summary>
+    private bool TryClosePopup()
+    {
+        if (PopupController.Instance!.TopmostShown() is not { BtnClose: { } close })
+            return false;
+
+        _host.Click(close);
+        _host.Step(30);
         return true;
     }
 
@@ -316,5 +336,20 @@ public class HangarHourBenchmark
     {
         var screen = _board.Camera!.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>
+    /// A player who watches every rewarded advert to the end and closes every interstitial, at once: no ad network
+    /// runs here, so without this the hangar's first ad break would wait for ever and keep the pointer.
+    /// </summary>
+    private sealed class WatchedAdverts : GameAdverts
+    {
+        public override bool IsRewardedVideoAvailable() => true;
+
+        public override void ShowRewardedVideo(string placement, Action<bool> done) => done(true);
+
+        public override bool IsInterstitialAvailable() => true;
+
+        public override void ShowInterstitial(string placement, Action closed) => closed();
     }
 }
