@@ -77,6 +77,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Skywright.Engine.Rendering;
 using Skywright.Engine.UI;
 using RlColor = Raylib_cs.Color;
 
@@ -8,13 +9,17 @@ namespace Skywright.Engine.Raylib;
 /// <summary>
 /// Draws the user interface's commands over the game picture, in picture pixels with the origin at the top-left.
 /// Shapes are convex polygons drawn as triangle fans with texture coordinates taken from their position in the
-/// command's rectangle, so rounded corners, partial fills and textures all come from one path.
+/// command's rectangle, so rounded corners, partial fills and textures all come from one path. Their triangles are
+/// built into <see cref="UiBatch"/> and drawn a run of shapes at a time; text goes through raylib's own batch, and
+/// each ends the other's batch so the order of the commands holds.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private readonly RaylibFont _font;
     private readonly TextureCache _textures;
     private readonly RenderCounters _counters;
+    private readonly UiShapeDrawer _drawer;
+    private readonly UiBatch _batch;
     private readonly Vector2[] _outline = new Vector2[UiShapes.MaxOutlinePoints];
     private readonly Vector2[] _shape = new Vector2[UiShapes.MaxOutlinePoints + 2];
     private readonly List<Vector4> _clips = new(8);
@@ -28,6 +33,8 @@ internal sealed class UiRenderer
         _font = font;
         _textures = textures;
         _counters = counters;
+        _drawer = new UiShapeDrawer(counters, UiBatch.DefaultVertexCapacity);
+        _batch = new UiBatch(_drawer, UiBatch.DefaultVertexCapacity);
     }
 
     /// <summary>Draws <paramref name="commands"/> into the picture at <paramref name="picture"/> of a window <paramref name="framebufferHeight"/> pixels tall.</summary>
@@ -36,6 +43,8 @@ internal sealed class UiRenderer
         _picture = picture;
         _framebufferHeight = framebufferHeight;
         _clips.Clear();
+        _batch.Reset();
+        _drawer.SetPicture(picture.Width, picture.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(picture.X, framebufferHeight - (picture.Y + picture.Height), picture.Width, picture.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -68,11 +77,14 @@ internal sealed class UiRenderer
             }
         }
 
+        _batch.Flush();
         EndText();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => _drawer.Dispose();
 
     private static RlColor ToRaylib(Color color)
     {
@@ -80,7 +92,7 @@ internal sealed class UiRenderer
         return new RlColor(r, g, b, a);
     }
 
-    /// <summary>Turns what follows about the command's pivot; returns whether <see cref="EndRotation"/> must undo it.</summary>
+    /// <summary>Turns the text that follows about the command's pivot; returns whether <see cref="EndRotation"/> must undo it.</summary>
     private static bool BeginRotation(in UiDrawCommand command)
     {
         if (command.Rotation == 0f)
@@ -121,25 +133,23 @@ internal sealed class UiRenderer
         int count = UiShapes.RoundedRect(rect, command.CornerRadius, _outline);
         ReadOnlySpan<Vector2> outline = _outline.AsSpan(0, count);
         var center = new Vector2(rect.X + (rect.Z * 0.5f), rect.Y + (rect.W * 0.5f));
-        bool rotated = BeginRotation(command);
+        var paint = new UiShapePaint(rect, command.Uv, texture.FlipV, Rgba32.FromColor(command.Color), command.Rotation, command.Pivot);
         if (command.Fill == FillMethod.Radial360 && amount < 1f)
         {
             int points = UiShapes.PieBoundary(outline, center, StartAngle(command.FillOrigin), amount * MathF.Tau, command.FillClockwise, _shape);
-            EmitFan(command, texture, center, _shape.AsSpan(0, points), closed: false);
+            EmitFan(texture, paint, center, _shape.AsSpan(0, points), closed: false);
         }
         else if (command.Fill is FillMethod.Horizontal or FillMethod.Vertical && amount < 1f)
         {
             int clipped = ClipFill(command, rect, amount, outline);
             var polygon = _shape.AsSpan(0, clipped);
             if (clipped >= 3)
-                EmitFan(command, texture, Centroid(polygon), polygon, closed: true);
+                EmitFan(texture, paint, Centroid(polygon), polygon, closed: true);
         }
         else
         {
-            EmitFan(command, texture, center, outline, closed: true);
+            EmitFan(texture, paint, center, outline, closed: true);
         }
-
-        EndRotation(rotated);
     }
 
     private int ClipFill(in UiDrawCommand command, Vector4 rect, float amount, ReadOnlySpan<Vector2> outline)
@@ -166,46 +176,10 @@ internal sealed class UiRenderer
         return sum / polygon.Length;
     }
 
-    /// <summary>Triangles from <paramref name="hub"/> to each edge of <paramref name="boundary"/>, closing it when asked.</summary>
-    /// <remarks>
-    /// rlgl keeps a texture only for quads (a new triangle batch falls back to its white texture), so each pair of
-    /// neighbouring triangles goes out as one quad (hub, p0, p1, p2), which rlgl splits back into exactly those two;
-    /// an odd last triangle repeats its final corner.
-    /// </remarks>
-    private void EmitFan(in UiDrawCommand command, GpuTexture texture, Vector2 hub, ReadOnlySpan<Vector2> boundary, bool closed)
+    private void EmitFan(GpuTexture texture, in UiShapePaint paint, Vector2 hub, ReadOnlySpan<Vector2> boundary, bool closed)
     {
-        int edges = closed ? boundary.Length : boundary.Length - 1;
-        if (edges <= 0)
-            return;
-
         EndText();
-        CountTexture(texture.Id);
-
-        var color = ToRaylib(command.Color);
-        Rlgl.CheckRenderBatchLimit(((edges + 1) / 2) * 4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < edges; i += 2)
-        {
-            Vertex(command, texture, hub);
-            Vertex(command, texture, boundary[i]);
-            Vertex(command, texture, boundary[(i + 1) % boundary.Length]);
-            Vertex(command, texture, boundary[(Math.Min(i + 2, edges)) % boundary.Length]);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(in UiDrawCommand command, GpuTexture texture, Vector2 point)
-    {
-        var rect = command.Rect;
-        var uv = command.Uv;
-        float u = uv.X + ((point.X - rect.X) / rect.Z * uv.Z);
-        float v = uv.Y + ((point.Y - rect.Y) / rect.W * uv.W);
-        Rlgl.TexCoord2f(u, texture.FlipV ? 1f - v : v);
-        Rlgl.Vertex2f(point.X, point.Y);
+        _batch.AddFan(texture.Id, paint, hub, boundary, closed);
     }
 
     private void DrawText(in UiDrawCommand command)
@@ -233,7 +207,8 @@ internal sealed class UiRenderer
     // Texts in a row that share their look go out in one batch; another look, or a shape, ends the batch.
     private void BeginText(TextStyle style)
     {
-        CountTexture(_font.TextureId);
+        _batch.Flush();
+        _counters.CountTexture(_font.TextureId);
         if (_inText && style == _textStyle)
             return;
 
@@ -252,14 +227,6 @@ internal sealed class UiRenderer
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndShaderMode();
         _inText = false;
-    }
-
-    private void CountTexture(uint id)
-    {
-        if (id != _counters.LastTexture)
-            _counters.DrawCalls++;
-
-        _counters.CountTexture(id);
     }
 
     private void PushClip(Vector4 rect)
@@ -282,6 +249,7 @@ internal sealed class UiRenderer
 
     private void ApplyClip()
     {
+        _batch.Flush();
         EndText();
         Rlgl.DrawRenderBatchActive();
         if (_clips.Count == 0)

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Skywright.Engine.Raylib;
+
+/// <summary>
+/// The interface's shapes for one frame as triangles in preallocated vertex and index arrays. Shapes in a row that
+/// share a texture form one run; a new texture, or <see cref="Flush"/> (a clip change, text in between), ends the
+/// run and hands it to the sink, so the draw order stays that of the shapes.
+/// </summary>
+internal sealed class UiBatch
+{
+    /// <summary>Vertices a frame holds before the arrays start over; indices are 16-bit, so at most 65536.</summary>
+    public const int DefaultVertexCapacity = 32768;
+
+    private readonly UiVertex[] _vertices;
+    private readonly ushort[] _indices;
+    private readonly IUiRunSink _sink;
+    private int _vertexCount;
+    private int _indexCount;
+    private int _runVertex;
+    private int _runIndex;
+    private uint _runTexture;
+
+    public UiBatch(IUiRunSink sink, int vertexCapacity = DefaultVertexCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(vertexCapacity, ushort.MaxValue + 1);
+        _sink = sink;
+        _vertices = new UiVertex[vertexCapacity];
+        _indices = new ushort[vertexCapacity * 3];
+    }
+
+    /// <summary>All the vertex slots; a run's lie from its first vertex on.</summary>
+    public ReadOnlySpan<UiVertex> Vertices => _vertices;
+
+    /// <summary>All the index slots; a run's lie from its first index on.</summary>
+    public ReadOnlySpan<ushort> Indices => _indices;
+
+    /// <summary>Starts a frame with empty arrays; whatever was not flushed is dropped.</summary>
+    public void Reset()
+    {
+        _vertexCount = 0;
+        _indexCount = 0;
+        _runVertex = 0;
+        _runIndex = 0;
+    }
+
+    /// <summary>
+    /// Adds the triangles from <paramref name="hub"/> to each edge of <paramref name="boundary"/>, the last point back
+    /// to the first when <paramref name="closed"/>, drawn with <paramref name="texture"/>.
+    /// </summary>
+    public void AddFan(uint texture, in UiShapePaint paint, Vector2 hub, ReadOnlySpan<Vector2> boundary, bool closed)
+    {
+        int edges = closed ? boundary.Length : boundary.Length - 1;
+        if (edges <= 0)
+            return;
+
+        if (texture != _runTexture)
+            Flush();
+
+        int vertices = boundary.Length + 1;
+        if (_vertexCount + vertices > _vertices.Length || _indexCount + (edges * 3) > _indices.Length)
+        {
+            // The earlier runs have been drawn; their slots are free again.
+            Flush();
+            Reset();
+        }
+
+        _runTexture = texture;
+        int first = _vertexCount;
+        _vertices[_vertexCount++] = paint.Vertex(hub);
+        foreach (var point in boundary)
+            _vertices[_vertexCount++] = paint.Vertex(point);
+
+        for (int i = 0; i < edges; i++)
+        {
+            _indices[_indexCount++] = (ushort)first;
+            _indices[_indexCount++] = (ushort)(first + 1 + i);
+            _indices[_indexCount++] = (ushort)(first + 1 + ((i + 1) % boundary.Length));
+        }
+    }
+
+    /// <summary>Draws the open run, if it has any triangles, and starts the next one after it.</summary>
+    public void Flush()
+    {
+        if (_indexCount == _runIndex)
+            return;
+
+        _sink.Draw(this, new UiRun(_runTexture, _runVertex, _vertexCount - _runVertex, _runIndex, _indexCount - _runIndex));
+        _runVertex = _vertexCount;
+        _runIndex = _indexCount;
+    }
+}
