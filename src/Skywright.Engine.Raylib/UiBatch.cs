@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Skywright.Engine.Raylib;
 
 /// <summary>
-/// The interface's shapes for one frame as triangles in preallocated vertex and index arrays. Shapes in a row that
-/// share a texture form one run; a new texture, or <see cref="Flush"/> (a clip change, text in between), ends the
-/// run and hands it to the sink, so the draw order stays that of the shapes.
+/// The interface's shapes and glyphs for one frame as triangles in preallocated vertex and index arrays. Those in
+/// a row that share a texture form one run; a new texture, or <see cref="Flush"/> (a clip change), ends the run and
+/// hands it to the sink, so the draw order stays that of the commands.
 /// </summary>
 internal sealed class UiBatch
 {
@@ -54,19 +54,7 @@ internal sealed class UiBatch
         if (edges <= 0)
             return;
 
-        if (texture != _runTexture)
-            Flush();
-
-        int vertices = boundary.Length + 1;
-        if (_vertexCount + vertices > _vertices.Length || _indexCount + (edges * 3) > _indices.Length)
-        {
-            // The earlier runs have been drawn; their slots are free again.
-            Flush();
-            Reset();
-        }
-
-        _runTexture = texture;
-        int first = _vertexCount;
+        int first = Reserve(texture, boundary.Length + 1, edges * 3);
         _vertices[_vertexCount++] = paint.Vertex(hub);
         foreach (var point in boundary)
             _vertices[_vertexCount++] = paint.Vertex(point);
@@ -79,6 +67,22 @@ internal sealed class UiBatch
         }
     }
 
+    /// <summary>
+    /// Adds one glyph's quad: <paramref name="screen"/> and <paramref name="atlas"/> hold its left, top, right and
+    /// bottom in picture pixels and in the atlas (0..1).
+    /// </summary>
+    public void AddGlyph(uint texture, in UiGlyphPaint paint, Vector4 screen, Vector4 atlas)
+    {
+        int first = Reserve(texture, 4, 6);
+        _vertices[_vertexCount++] = paint.Vertex(new Vector2(screen.X, screen.Y), new Vector2(atlas.X, atlas.Y));
+        _vertices[_vertexCount++] = paint.Vertex(new Vector2(screen.X, screen.W), new Vector2(atlas.X, atlas.W));
+        _vertices[_vertexCount++] = paint.Vertex(new Vector2(screen.Z, screen.W), new Vector2(atlas.Z, atlas.W));
+        _vertices[_vertexCount++] = paint.Vertex(new Vector2(screen.Z, screen.Y), new Vector2(atlas.Z, atlas.Y));
+        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
+        foreach (int corner in corners)
+            _indices[_indexCount++] = (ushort)(first + corner);
+    }
+
     /// <summary>Draws the open run, if it has any triangles, and starts the next one after it.</summary>
     public void Flush()
     {
@@ -88,5 +92,22 @@ internal sealed class UiBatch
         _sink.Draw(this, new UiRun(_runTexture, _runVertex, _vertexCount - _runVertex, _runIndex, _indexCount - _runIndex));
         _runVertex = _vertexCount;
         _runIndex = _indexCount;
+    }
+
+    // Ends the run on a new texture, starts the arrays over when the shape does not fit, and returns its first vertex.
+    private int Reserve(uint texture, int vertices, int indices)
+    {
+        if (texture != _runTexture)
+            Flush();
+
+        if (_vertexCount + vertices > _vertices.Length || _indexCount + indices > _indices.Length)
+        {
+            // The earlier runs have been drawn; their slots are free again.
+            Flush();
+            Reset();
+        }
+
+        _runTexture = texture;
+        return _vertexCount;
     }
 }

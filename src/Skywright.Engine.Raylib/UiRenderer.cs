@@ -2,38 +2,36 @@ using System.Numerics;
 using Raylib_cs;
 using Skywright.Engine.Rendering;
 using Skywright.Engine.UI;
-using RlColor = Raylib_cs.Color;
 
 namespace Skywright.Engine.Raylib;
 
 /// <summary>
 /// Draws the user interface's commands over the game picture, in picture pixels with the origin at the top-left.
 /// Shapes are convex polygons drawn as triangle fans with texture coordinates taken from their position in the
-/// command's rectangle, so rounded corners, partial fills and textures all come from one path. Their triangles are
-/// built into <see cref="UiBatch"/> and drawn a run of shapes at a time; text goes through raylib's own batch, and
-/// each ends the other's batch so the order of the commands holds.
+/// command's rectangle, so rounded corners, partial fills and textures all come from one path. Text is a quad a
+/// glyph from the font's distance-field atlas. Both are built into <see cref="UiBatch"/> in the commands' order and
+/// drawn with one program, a run of them sharing a texture and a clip at a time.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private readonly RaylibFont _font;
     private readonly TextureCache _textures;
     private readonly RenderCounters _counters;
-    private readonly UiShapeDrawer _drawer;
+    private readonly UiBatchDrawer _drawer;
     private readonly UiBatch _batch;
     private readonly Vector2[] _outline = new Vector2[UiShapes.MaxOutlinePoints];
     private readonly Vector2[] _shape = new Vector2[UiShapes.MaxOutlinePoints + 2];
     private readonly List<Vector4> _clips = new(8);
+    private (Vector4 Screen, Vector4 Atlas)[] _glyphs = new (Vector4, Vector4)[256];
     private PictureRect _picture;
     private int _framebufferHeight;
-    private bool _inText;
-    private TextStyle _textStyle;
 
     public UiRenderer(RaylibFont font, TextureCache textures, RenderCounters counters)
     {
         _font = font;
         _textures = textures;
         _counters = counters;
-        _drawer = new UiShapeDrawer(counters, UiBatch.DefaultVertexCapacity);
+        _drawer = new UiBatchDrawer(counters, font.TextureId, UiBatch.DefaultVertexCapacity);
         _batch = new UiBatch(_drawer, UiBatch.DefaultVertexCapacity);
     }
 
@@ -47,11 +45,6 @@ internal sealed class UiRenderer : IDisposable
         _drawer.SetPicture(picture.Width, picture.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(picture.X, framebufferHeight - (picture.Y + picture.Height), picture.Width, picture.Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, picture.Width, picture.Height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
 
         // Fans are wound either way; culling would drop half of them.
         Rlgl.DisableBackfaceCulling();
@@ -78,39 +71,11 @@ internal sealed class UiRenderer : IDisposable
         }
 
         _batch.Flush();
-        EndText();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => _drawer.Dispose();
-
-    private static RlColor ToRaylib(Color color)
-    {
-        var (r, g, b, a) = color.ToBytes();
-        return new RlColor(r, g, b, a);
-    }
-
-    /// <summary>Turns the text that follows about the command's pivot; returns whether <see cref="EndRotation"/> must undo it.</summary>
-    private static bool BeginRotation(in UiDrawCommand command)
-    {
-        if (command.Rotation == 0f)
-            return false;
-
-        // Positive degrees turn +X towards +Y, which is clockwise on a screen whose Y runs down.
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(command.Pivot.X, command.Pivot.Y, 0f);
-        Rlgl.Rotatef(command.Rotation, 0f, 0f, 1f);
-        Rlgl.Translatef(-command.Pivot.X, -command.Pivot.Y, 0f);
-        return true;
-    }
-
-    private static void EndRotation(bool rotated)
-    {
-        if (rotated)
-            Rlgl.PopMatrix();
-    }
 
     private static float StartAngle(int origin) => origin switch
     {
@@ -133,22 +98,22 @@ internal sealed class UiRenderer : IDisposable
         int count = UiShapes.RoundedRect(rect, command.CornerRadius, _outline);
         ReadOnlySpan<Vector2> outline = _outline.AsSpan(0, count);
         var center = new Vector2(rect.X + (rect.Z * 0.5f), rect.Y + (rect.W * 0.5f));
-        var paint = new UiShapePaint(rect, command.Uv, texture.FlipV, Rgba32.FromColor(command.Color), command.Rotation, command.Pivot);
+        var paint = new UiShapePaint(rect, command.Uv, texture.FlipV, Rgba32.FromColor(command.Color), new UiTurn(command.Rotation, command.Pivot));
         if (command.Fill == FillMethod.Radial360 && amount < 1f)
         {
             int points = UiShapes.PieBoundary(outline, center, StartAngle(command.FillOrigin), amount * MathF.Tau, command.FillClockwise, _shape);
-            EmitFan(texture, paint, center, _shape.AsSpan(0, points), closed: false);
+            _batch.AddFan(texture.Id, paint, center, _shape.AsSpan(0, points), closed: false);
         }
         else if (command.Fill is FillMethod.Horizontal or FillMethod.Vertical && amount < 1f)
         {
             int clipped = ClipFill(command, rect, amount, outline);
             var polygon = _shape.AsSpan(0, clipped);
             if (clipped >= 3)
-                EmitFan(texture, paint, Centroid(polygon), polygon, closed: true);
+                _batch.AddFan(texture.Id, paint, Centroid(polygon), polygon, closed: true);
         }
         else
         {
-            EmitFan(texture, paint, center, outline, closed: true);
+            _batch.AddFan(texture.Id, paint, center, outline, closed: true);
         }
     }
 
@@ -176,57 +141,37 @@ internal sealed class UiRenderer : IDisposable
         return sum / polygon.Length;
     }
 
-    private void EmitFan(GpuTexture texture, in UiShapePaint paint, Vector2 hub, ReadOnlySpan<Vector2> boundary, bool closed)
-    {
-        EndText();
-        _batch.AddFan(texture.Id, paint, hub, boundary, closed);
-    }
-
     private void DrawText(in UiDrawCommand command)
     {
         if (command.Text.IsEmpty || !(command.FontSize > 0f) || !(command.Color.A > 0f))
             return;
 
-        var position = new Vector2(command.Rect.X, command.Rect.Y);
-        bool rotated = BeginRotation(command);
+        var text = command.Text.Span;
+        if (_glyphs.Length < text.Length)
+            _glyphs = new (Vector4, Vector4)[Math.Max(text.Length, _glyphs.Length * 2)];
+
+        var glyphs = _glyphs.AsSpan(0, _font.Layout(text, new Vector2(command.Rect.X, command.Rect.Y), command.FontSize, _glyphs));
+        var turn = new UiTurn(command.Rotation, command.Pivot);
+        var fill = Rgba32.FromColor(command.Color);
+        bool field = _font.IsDistanceField;
+
+        // A distance-field glyph is read beside the white texture, so it joins the shapes around it.
+        uint texture = field ? Rlgl.GetTextureIdDefault() : _font.TextureId;
 
         // The outlines of the whole line go first, so no glyph's outline covers its neighbour's fill.
-        if (command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
+        if (field && command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
         {
-            var outline = ToRaylib(command.OutlineColor);
-            BeginText(new TextStyle(default, outline, command.OutlineWidth, command.FontSize));
-            _font.Draw(command.Text.Span, position, command.FontSize, outline);
+            var outline = Rgba32.FromColor(command.OutlineColor);
+            AddGlyphs(texture, new UiGlyphPaint(outline, outline, RaylibFont.OutlineEdge(command.OutlineWidth, command.FontSize), solid: false, turn), glyphs);
         }
 
-        var fill = ToRaylib(command.Color);
-        BeginText(new TextStyle(fill, default, 0f, 0f));
-        _font.Draw(command.Text.Span, position, command.FontSize, fill);
-        EndRotation(rotated);
+        AddGlyphs(texture, new UiGlyphPaint(fill, fill, 0.5f, solid: !field, turn), glyphs);
     }
 
-    // Texts in a row that share their look go out in one batch; another look, or a shape, ends the batch.
-    private void BeginText(TextStyle style)
+    private void AddGlyphs(uint texture, in UiGlyphPaint paint, ReadOnlySpan<(Vector4 Screen, Vector4 Atlas)> glyphs)
     {
-        _batch.Flush();
-        _counters.CountTexture(_font.TextureId);
-        if (_inText && style == _textStyle)
-            return;
-
-        Rlgl.DrawRenderBatchActive();
-        _counters.DrawCalls++;
-        _font.BeginText(style.Fill, style.Outline, style.OutlineWidth, style.FontSize);
-        _inText = true;
-        _textStyle = style;
-    }
-
-    private void EndText()
-    {
-        if (!_inText)
-            return;
-
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.EndShaderMode();
-        _inText = false;
+        foreach (var (screen, atlas) in glyphs)
+            _batch.AddGlyph(texture, paint, screen, atlas);
     }
 
     private void PushClip(Vector4 rect)
@@ -250,8 +195,6 @@ internal sealed class UiRenderer : IDisposable
     private void ApplyClip()
     {
         _batch.Flush();
-        EndText();
-        Rlgl.DrawRenderBatchActive();
         if (_clips.Count == 0)
         {
             Rlgl.DisableScissorTest();

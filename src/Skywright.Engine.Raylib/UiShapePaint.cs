@@ -9,27 +9,26 @@ namespace Skywright.Engine.Raylib;
 /// </summary>
 internal readonly struct UiShapePaint
 {
+    private static readonly Vector4 Solid = new(0f, 0f, 0.5f, 1f);
+
     private readonly Vector4 _rect;
     private readonly Vector4 _uv;
     private readonly bool _flipV;
     private readonly Rgba32 _color;
-    private readonly Matrix3x2 _turn;
-    private readonly bool _turned;
+    private readonly UiTurn _turn;
 
     /// <param name="rect">The shape's rectangle (left, top, width, height) in picture pixels.</param>
     /// <param name="uv">The texture area the rectangle shows (left, top, width, height) in 0..1.</param>
     /// <param name="flipV">Whether the texture's rows run bottom-up, as a render target's do.</param>
     /// <param name="color">The tint every vertex carries.</param>
-    /// <param name="rotationDegrees">The turn about <paramref name="pivot"/>; positive turns +X towards +Y, clockwise on screen.</param>
-    /// <param name="pivot">The point the shape turns about, in picture pixels.</param>
-    public UiShapePaint(Vector4 rect, Vector4 uv, bool flipV, Rgba32 color, float rotationDegrees, Vector2 pivot)
+    /// <param name="turn">The shape's turn about its pivot.</param>
+    public UiShapePaint(Vector4 rect, Vector4 uv, bool flipV, Rgba32 color, UiTurn turn)
     {
         _rect = rect;
         _uv = uv;
         _flipV = flipV;
         _color = color;
-        _turned = rotationDegrees != 0f;
-        _turn = _turned ? Matrix3x2.CreateRotation(rotationDegrees * (MathF.PI / 180f), pivot) : Matrix3x2.Identity;
+        _turn = turn;
     }
 
     public UiVertex Vertex(Vector2 point)
@@ -38,9 +37,11 @@ internal readonly struct UiShapePaint
         float v = _uv.Y + ((point.Y - _rect.Y) / _rect.W * _uv.W);
         return new UiVertex
         {
-            Position = _turned ? Vector2.Transform(point, _turn) : point,
+            Position = _turn.Apply(point),
             Uv = new Vector2(u, _flipV ? 1f - v : v),
             Color = _color,
+            Outline = _color,
+            Glyph = Solid,
         };
     }
 }

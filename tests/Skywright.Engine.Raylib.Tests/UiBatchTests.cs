@@ -8,30 +8,56 @@ public class UiBatchTests
     private static readonly Vector4 Rect = new(10f, 20f, 100f, 50f);
     private static readonly Rgba32 White = new(255, 255, 255, 255);
 
+    // Steps: a square's four triangles with a texture ("1"), a glyph's two ("g1"), or a flush ("|").
     [Theory]
-    [InlineData("1 1 1", "1:3")]
-    [InlineData("1 2 1", "1:1 2:1 1:1")]
-    [InlineData("1 1 | 1 2 2", "1:2 1:1 2:2")]
-    [InlineData("| 3 | | 3", "3:1 3:1")]
-    public void Shapes_in_a_row_with_one_texture_go_out_together_and_a_texture_or_flush_ends_the_run(string shapes, string expectedRuns)
+    [InlineData("1 1 1", "1:12")]
+    [InlineData("1 2 1", "1:4 2:4 1:4")]
+    [InlineData("1 1 | 1 2 2", "1:8 1:4 2:8")]
+    [InlineData("| 3 | | 3", "3:4 3:4")]
+    [InlineData("1 g1 1 g1", "1:12")]
+    [InlineData("1 g2 g2 1", "1:4 2:4 1:4")]
+    public void Shapes_and_glyphs_in_a_row_with_one_texture_go_out_together_and_a_texture_or_flush_ends_the_run(string steps, string expectedRuns)
     {
         var sink = new RecordingSink();
         var batch = new UiBatch(sink);
         var square = Outline(Rect);
-        foreach (string step in shapes.Split(' '))
+        var glyph = new UiGlyphPaint(White, White, 0.5f, solid: false, default);
+        foreach (string step in steps.Split(' '))
         {
             if (step == "|")
                 batch.Flush();
+            else if (step.StartsWith('g'))
+                batch.AddGlyph(uint.Parse(step[1..]), glyph, new Vector4(0f, 0f, 10f, 12f), new Vector4(0f, 0f, 0.1f, 0.1f));
             else
                 batch.AddFan(uint.Parse(step), Paint(), Center(Rect), square, closed: true);
         }
 
         batch.Flush();
 
-        // A closed square is four triangles.
-        var runs = sink.Runs.Select(run => $"{run.Texture}:{run.IndexCount / 12}");
+        var runs = sink.Runs.Select(run => $"{run.Texture}:{run.IndexCount / 3}");
         Assert.Equal(expectedRuns, string.Join(' ', runs));
         sink.AssertRunsAreContiguousAndSelfContained();
+    }
+
+    [Fact]
+    public void A_glyph_covers_its_quad_with_the_atlas_corners_on_the_matching_screen_corners()
+    {
+        var sink = new RecordingSink();
+        var batch = new UiBatch(sink);
+        var outline = new Rgba32(0, 0, 0, 255);
+
+        batch.AddGlyph(7, new UiGlyphPaint(White, outline, 0.3f, solid: false, default), new Vector4(10f, 20f, 30f, 60f), new Vector4(0.1f, 0.2f, 0.3f, 0.4f));
+        batch.Flush();
+
+        Assert.Equal(800f, sink.Triangles.Sum(t => MathF.Abs(Cross(t.B.Position - t.A.Position, t.C.Position - t.A.Position)) * 0.5f), 0.01f);
+        Assert.All(sink.Vertices, vertex =>
+        {
+            // The atlas spot follows the screen corner: left maps to 0.1, right to 0.3, top to 0.2, bottom to 0.4.
+            Assert.Equal(vertex.Position.X == 10f ? 0.1f : 0.3f, vertex.Glyph.X);
+            Assert.Equal(vertex.Position.Y == 20f ? 0.2f : 0.4f, vertex.Glyph.Y);
+            Assert.Equal((0.3f, 0f), (vertex.Glyph.Z, vertex.Glyph.W));
+            Assert.Equal(outline, vertex.Outline);
+        });
     }
 
     [Theory]
@@ -57,7 +83,7 @@ public class UiBatchTests
     {
         var sink = new RecordingSink();
         var batch = new UiBatch(sink);
-        var paint = new UiShapePaint(Rect, new Vector4(0.5f, 0f, 0.5f, 1f), flipV, White, 0f, Vector2.Zero);
+        var paint = new UiShapePaint(Rect, new Vector4(0.5f, 0f, 0.5f, 1f), flipV, White, default);
 
         batch.AddFan(1, paint, Center(Rect), Outline(Rect), closed: true);
         batch.Flush();
@@ -66,6 +92,9 @@ public class UiBatchTests
         Assert.Equal(new Vector2(0.75f, 0.5f), vertices[0].Uv);
         Assert.Equal(new Vector2(0.5f, topV), vertices[1].Uv);
         Assert.Equal(new Vector2(1f, bottomV), vertices[3].Uv);
+
+        // A shape ignores the font's distance field, or it would fade out wherever the atlas is empty.
+        Assert.All(vertices, vertex => Assert.Equal(1f, vertex.Glyph.W));
     }
 
     [Fact]
@@ -74,8 +103,8 @@ public class UiBatchTests
         var sink = new RecordingSink();
         var batch = new UiBatch(sink);
         var pivot = new Vector2(10f, 20f);
-        var straight = new UiShapePaint(Rect, new Vector4(0f, 0f, 1f, 1f), false, White, 0f, pivot);
-        var turned = new UiShapePaint(Rect, new Vector4(0f, 0f, 1f, 1f), false, White, 90f, pivot);
+        var straight = new UiShapePaint(Rect, new Vector4(0f, 0f, 1f, 1f), false, White, default);
+        var turned = new UiShapePaint(Rect, new Vector4(0f, 0f, 1f, 1f), false, White, new UiTurn(90f, pivot));
 
         var point = new Vector2(110f, 20f);
         var before = straight.Vertex(point);
@@ -104,7 +133,7 @@ public class UiBatchTests
         Assert.Equal(12, sink.Triangles.Count);
     }
 
-    private static UiShapePaint Paint() => new(Rect, new Vector4(0f, 0f, 1f, 1f), false, White, 0f, Vector2.Zero);
+    private static UiShapePaint Paint() => new(Rect, new Vector4(0f, 0f, 1f, 1f), false, White, default);
 
     private static Vector2 Center(Vector4 rect) => new(rect.X + (rect.Z / 2f), rect.Y + (rect.W / 2f));
 
