@@ -10,7 +10,8 @@ namespace Skywright.Benchmarks;
 /// <summary>
 /// One late-game hangar frame (every board slot full, a level-14 plane) drawn again and again into a 540 x 960
 /// render texture of a hidden window, each draw waited for until the driver has finished it: the drawing's whole
-/// cost without presenting. It needs a display; without one it is left out with a line that says so. Run it with
+/// cost without presenting; <see cref="InterfaceOnly"/> draws the same frame's interface alone, over no cameras.
+/// It needs a display; without one it is left out with a line that says so. Run it with
 /// <c>xvfb-run -a -s "-screen 0 540x960x24" dotnet run -c Release --project bench/Skywright.Benchmarks -- --filter '*LateHangarFrame*'</c>.
 /// </summary>
 [MemoryDiagnoser]
@@ -25,7 +26,7 @@ public class LateHangarFrameBenchmark
     /// <summary>Whether there is a display to draw on; <paramref name="reason"/> says why not.</summary>
     public static bool CanRun(out string reason) => DisplayProbe.IsAvailable(out reason);
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(Frame))]
     public void Setup()
     {
         // The window first: the font and the textures need its OpenGL context.
@@ -52,8 +53,21 @@ public class LateHangarFrameBenchmark
         Console.WriteLine($"// {_frames.DriverName}: {_frames.Counters.DrawCalls} draw calls, {_frames.Counters.Triangles} triangles a frame");
     }
 
+    [GlobalSetup(Target = nameof(InterfaceOnly))]
+    public void SetupInterfaceOnly()
+    {
+        Setup();
+        foreach (var camera in _host.Runtime.Rendering.Cameras.ToArray())
+            camera.Enabled = false;
+
+        _frames.Render(_host.Runtime);
+    }
+
     [Benchmark]
     public void Frame() => _frames.Render(_host.Runtime);
+
+    [Benchmark]
+    public void InterfaceOnly() => _frames.Render(_host.Runtime);
 
     [GlobalCleanup]
     public void Cleanup() => _frames.Dispose();
