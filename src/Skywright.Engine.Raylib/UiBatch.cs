@@ -60,10 +60,37 @@ internal sealed class UiBatch
             _vertices[_vertexCount++] = paint.Vertex(point);
 
         for (int i = 0; i < edges; i++)
+            Triangle(first, first + 1 + i, first + 1 + ((i + 1) % boundary.Length));
+    }
+
+    /// <summary>
+    /// Adds a rounded rectangle from its <see cref="UiShapes.RoundedRect"/> outline and its four
+    /// <see cref="UiShapes.CornerCenters"/>: a small fan in each corner and five quads between them. A software
+    /// rasteriser fills the wide quads a whole tile at a time, where a fan from the middle would cross every tile
+    /// with thin triangles.
+    /// </summary>
+    public void AddRoundedRect(uint texture, in UiShapePaint paint, ReadOnlySpan<Vector2> outline, ReadOnlySpan<Vector2> centers)
+    {
+        int perCorner = outline.Length / 4;
+        int first = Reserve(texture, 4 + outline.Length, 3 * ((4 * (perCorner - 1)) + 10));
+        foreach (var center in centers[..4])
+            _vertices[_vertexCount++] = paint.Vertex(center);
+        foreach (var point in outline)
+            _vertices[_vertexCount++] = paint.Vertex(point);
+
+        int points = first + 4;
+        for (int corner = 0; corner < 4; corner++)
         {
-            _indices[_indexCount++] = (ushort)first;
-            _indices[_indexCount++] = (ushort)(first + 1 + i);
-            _indices[_indexCount++] = (ushort)(first + 1 + ((i + 1) % boundary.Length));
+            for (int i = corner * perCorner; i < ((corner + 1) * perCorner) - 1; i++)
+                Triangle(first + corner, points + i, points + i + 1);
+        }
+
+        // The middle, then the strips along the top, right, bottom and left edges.
+        Quad(first + 3, first, first + 1, first + 2);
+        for (int side = 0; side < 4; side++)
+        {
+            int end = (side * perCorner) - 1;
+            Quad(points + (end < 0 ? outline.Length - 1 : end), points + (side * perCorner), first + side, first + ((side + 3) % 4));
         }
     }
 
@@ -78,9 +105,7 @@ internal sealed class UiBatch
         _vertices[_vertexCount++] = paint.Vertex(new Vector2(screen.X, screen.W), new Vector2(atlas.X, atlas.W));
         _vertices[_vertexCount++] = paint.Vertex(new Vector2(screen.Z, screen.W), new Vector2(atlas.Z, atlas.W));
         _vertices[_vertexCount++] = paint.Vertex(new Vector2(screen.Z, screen.Y), new Vector2(atlas.Z, atlas.Y));
-        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
-        foreach (int corner in corners)
-            _indices[_indexCount++] = (ushort)(first + corner);
+        Quad(first, first + 1, first + 2, first + 3);
     }
 
     /// <summary>Draws the open run, if it has any triangles, and starts the next one after it.</summary>
@@ -109,5 +134,19 @@ internal sealed class UiBatch
 
         _runTexture = texture;
         return _vertexCount;
+    }
+
+    private void Triangle(int a, int b, int c)
+    {
+        _indices[_indexCount++] = (ushort)a;
+        _indices[_indexCount++] = (ushort)b;
+        _indices[_indexCount++] = (ushort)c;
+    }
+
+    // Two triangles over corners in order around the quad, split along a to c.
+    private void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
     }
 }

@@ -21,6 +21,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly UiBatch _batch;
     private readonly Vector2[] _outline = new Vector2[UiShapes.MaxOutlinePoints];
     private readonly Vector2[] _shape = new Vector2[UiShapes.MaxOutlinePoints + 2];
+    private readonly Vector2[] _centers = new Vector2[4];
     private readonly List<Vector4> _clips = new(8);
     private (Vector4 Screen, Vector4 Atlas)[] _glyphs = new (Vector4, Vector4)[256];
     private PictureRect _picture;
@@ -111,9 +112,14 @@ internal sealed class UiRenderer : IDisposable
             if (clipped >= 3)
                 _batch.AddFan(texture.Id, paint, Centroid(polygon), polygon, closed: true);
         }
+        else if (UiShapes.CornerCenters(rect, command.CornerRadius, _centers))
+        {
+            _batch.AddRoundedRect(texture.Id, paint, outline, _centers);
+        }
         else
         {
-            _batch.AddFan(texture.Id, paint, center, outline, closed: true);
+            // Square corners: two triangles from the first corner.
+            _batch.AddFan(texture.Id, paint, outline[0], outline[1..], closed: false);
         }
     }
 

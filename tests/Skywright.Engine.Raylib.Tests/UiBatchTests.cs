@@ -77,6 +77,31 @@ public class UiBatchTests
     }
 
     [Theory]
+    [InlineData(10f)]
+    [InlineData(25f)]
+    [InlineData(2f)]
+    public void A_rounded_rectangle_covers_its_outline_once(float radius)
+    {
+        var sink = new RecordingSink();
+        var batch = new UiBatch(sink);
+        var points = new Vector2[UiShapes.MaxOutlinePoints];
+        var outline = points[..UiShapes.RoundedRect(Rect, radius, points)];
+        var centers = new Vector2[4];
+        Assert.True(UiShapes.CornerCenters(Rect, radius, centers));
+
+        batch.AddRoundedRect(1, Paint(), outline, centers);
+        batch.Flush();
+
+        // Unsigned areas add up to the outline's only if no two triangles overlap and none is missing.
+        float outlineArea = 0f;
+        for (int i = 0; i < outline.Length; i++)
+            outlineArea += Cross(outline[i], outline[(i + 1) % outline.Length]) * 0.5f;
+
+        Assert.Equal(outlineArea, sink.Triangles.Sum(t => MathF.Abs(Cross(t.B.Position - t.A.Position, t.C.Position - t.A.Position)) * 0.5f), outlineArea * 1e-5f);
+        sink.AssertRunsAreContiguousAndSelfContained();
+    }
+
+    [Theory]
     [InlineData(false, 0f, 1f)]
     [InlineData(true, 1f, 0f)]
     public void Texture_coordinates_follow_the_point_in_the_rectangle_and_its_texture_area(bool flipV, float topV, float bottomV)
