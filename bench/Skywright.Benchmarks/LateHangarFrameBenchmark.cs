@@ -51,6 +51,7 @@ public class LateHangarFrameBenchmark
             _frames.Render(runtime);
 
         Console.WriteLine($"// {_frames.DriverName}: {_frames.Counters.DrawCalls} draw calls, {_frames.Counters.Triangles} triangles a frame");
+        ReportProcessorTime("frame");
     }
 
     [GlobalSetup(Target = nameof(InterfaceOnly))]
@@ -61,6 +62,7 @@ public class LateHangarFrameBenchmark
             camera.Enabled = false;
 
         _frames.Render(_host.Runtime);
+        ReportProcessorTime("interface alone");
     }
 
     [Benchmark]
@@ -68,6 +70,19 @@ public class LateHangarFrameBenchmark
 
     [Benchmark]
     public void InterfaceOnly() => _frames.Render(_host.Runtime);
+
+    // Processor time counts the driver's rasterising threads too, and varies less than wall time on a busy machine.
+    private void ReportProcessorTime(string what)
+    {
+        const int Frames = 200;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var before = process.TotalProcessorTime;
+        for (int i = 0; i < Frames; i++)
+            _frames.Render(_host.Runtime);
+
+        process.Refresh();
+        Console.WriteLine($"// {what}: {(process.TotalProcessorTime - before).TotalMilliseconds / Frames:F2} ms of processor time a frame over {Frames} frames");
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _frames.Dispose();

@@ -5,47 +5,39 @@ using static Raylib_cs.Raylib;
 namespace Skywright.Engine.Raylib;
 
 /// <summary>
-/// Draws <see cref="UiBatch"/> runs of shapes and glyphs from one dynamic vertex and index buffer: each run's new vertices and indices
-/// are copied in where they sit in the batch, then drawn with one call. Create it after the window exists.
+/// Draws <see cref="UiBatch"/> runs from one dynamic vertex and index buffer: each run's new vertices and indices
+/// are copied in where they sit in the batch, then drawn with one call, glyphs of the distance-field atlas with
+/// the glyph program and everything else with the plain shape program. Create it after the window exists.
 /// </summary>
 internal sealed unsafe class UiBatchDrawer : IUiRunSink, IDisposable
 {
     private readonly RenderCounters _counters;
-    private readonly Shader _shader;
-    private readonly int _pictureToClip;
+    private readonly Program _shapes;
+    private readonly Program _glyphs;
     private readonly uint _vao;
     private readonly uint _vbo;
     private readonly uint _ebo;
-    private readonly uint _atlas;
+    private readonly uint _distanceFieldAtlas;
     private Vector4 _transform;
 
     /// <param name="counters">Where the draws are counted.</param>
-    /// <param name="atlas">The font's distance-field atlas, read for glyphs.</param>
+    /// <param name="distanceFieldAtlas">The font's distance-field atlas, whose runs are glyphs; 0 when the font has none.</param>
     /// <param name="vertexCapacity">The most vertices a frame's batch holds.</param>
-    public UiBatchDrawer(RenderCounters counters, uint atlas, int vertexCapacity)
+    public UiBatchDrawer(RenderCounters counters, uint distanceFieldAtlas, int vertexCapacity)
     {
         _counters = counters;
-        _atlas = atlas;
-        _shader = LoadShaderFromMemory(UiShaderSource.Vertex, UiShaderSource.Fragment);
-        if (!IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The interface shader did not compile; see the raylib log for the driver's message.");
-
-        _pictureToClip = GetShaderLocation(_shader, "pictureToClip");
-        Rlgl.EnableShader(_shader.Id);
-        int unit = 0;
-        Rlgl.SetUniform(GetShaderLocation(_shader, "texture0"), &unit, (int)ShaderUniformDataType.Int, 1);
-        unit = 1;
-        Rlgl.SetUniform(GetShaderLocation(_shader, "glyphAtlas"), &unit, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.DisableShader();
+        _distanceFieldAtlas = distanceFieldAtlas;
+        _shapes = new Program(UiShaderSource.ShapeFragment);
+        _glyphs = new Program(UiShaderSource.GlyphFragment);
 
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         _vbo = Rlgl.LoadVertexBuffer(null, vertexCapacity * UiVertex.Size, true);
-        SetAttribute("vertexPosition", 2, Rlgl.FLOAT, false, UiVertex.PositionOffset);
-        SetAttribute("vertexTexCoord", 2, Rlgl.FLOAT, false, UiVertex.UvOffset);
-        SetAttribute("vertexColor", 4, Rlgl.UNSIGNED_BYTE, true, UiVertex.ColorOffset);
-        SetAttribute("vertexOutline", 4, Rlgl.UNSIGNED_BYTE, true, UiVertex.OutlineOffset);
-        SetAttribute("vertexGlyph", 4, Rlgl.FLOAT, false, UiVertex.GlyphOffset);
+        SetAttribute(UiVertex.PositionLocation, 2, Rlgl.FLOAT, false, UiVertex.PositionOffset);
+        SetAttribute(UiVertex.UvLocation, 2, Rlgl.FLOAT, false, UiVertex.UvOffset);
+        SetAttribute(UiVertex.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, UiVertex.ColorOffset);
+        SetAttribute(UiVertex.OutlineLocation, 4, Rlgl.UNSIGNED_BYTE, true, UiVertex.OutlineOffset);
+        SetAttribute(UiVertex.EdgeLocation, 1, Rlgl.FLOAT, false, UiVertex.EdgeOffset);
         _ebo = Rlgl.LoadVertexBufferElement(null, vertexCapacity * 3 * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
     }
@@ -58,11 +50,8 @@ internal sealed unsafe class UiBatchDrawer : IUiRunSink, IDisposable
     {
         _counters.DrawCalls++;
         _counters.CountTexture(run.Texture);
-        Rlgl.EnableShader(_shader.Id);
-        var transform = _transform;
-        Rlgl.SetUniform(_pictureToClip, &transform, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.EnableTexture(_atlas);
+        var program = run.Texture != 0 && run.Texture == _distanceFieldAtlas ? _glyphs : _shapes;
+        program.Enable(_transform);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(run.Texture);
         Rlgl.EnableVertexArray(_vao);
@@ -75,9 +64,6 @@ internal sealed unsafe class UiBatchDrawer : IUiRunSink, IDisposable
         Rlgl.DrawVertexArrayElements(run.FirstIndex, run.IndexCount, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
     }
 
@@ -86,14 +72,41 @@ internal sealed unsafe class UiBatchDrawer : IUiRunSink, IDisposable
         Rlgl.UnloadVertexArray(_vao);
         Rlgl.UnloadVertexBuffer(_vbo);
         Rlgl.UnloadVertexBuffer(_ebo);
-        UnloadShader(_shader);
+        _shapes.Dispose();
+        _glyphs.Dispose();
     }
 
-    private void SetAttribute(string name, int components, int type, bool normalized, int offset)
+    private static void SetAttribute(int location, int components, int type, bool normalized, int offset)
     {
-        // The linker places the program's inputs; this vertex array serves only this program.
-        uint location = (uint)GetShaderLocationAttrib(_shader, name);
-        Rlgl.SetVertexAttribute(location, components, type, normalized, UiVertex.Size, offset);
-        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute((uint)location, components, type, normalized, UiVertex.Size, offset);
+        Rlgl.EnableVertexAttribute((uint)location);
+    }
+
+    // One compiled program with its one uniform; the texture is always on unit 0.
+    private sealed class Program : IDisposable
+    {
+        private readonly Shader _shader;
+        private readonly int _pictureToClip;
+
+        public Program(string fragment)
+        {
+            _shader = LoadShaderFromMemory(UiShaderSource.Vertex, fragment);
+            if (!IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException("An interface shader did not compile; see the raylib log for the driver's message.");
+
+            _pictureToClip = GetShaderLocation(_shader, "pictureToClip");
+            Rlgl.EnableShader(_shader.Id);
+            int unit = 0;
+            Rlgl.SetUniform(GetShaderLocation(_shader, "texture0"), &unit, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.DisableShader();
+        }
+
+        public void Enable(Vector4 pictureToClip)
+        {
+            Rlgl.EnableShader(_shader.Id);
+            Rlgl.SetUniform(_pictureToClip, &pictureToClip, (int)ShaderUniformDataType.Vec4, 1);
+        }
+
+        public void Dispose() => UnloadShader(_shader);
     }
 }

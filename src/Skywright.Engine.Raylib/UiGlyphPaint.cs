@@ -9,31 +9,27 @@ internal readonly struct UiGlyphPaint
     private readonly Rgba32 _color;
     private readonly Rgba32 _outline;
     private readonly float _edge;
-    private readonly float _solid;
     private readonly UiTurn _turn;
 
     /// <param name="color">The colour inside the glyph's edge.</param>
     /// <param name="outline">The colour from the glyph's edge out to <paramref name="edge"/>.</param>
     /// <param name="edge">The distance-field value where coverage ends: 0.5 at the glyph's edge, less for an outline.</param>
-    /// <param name="solid">Whether the atlas holds plain coverage in its texture rather than a distance field.</param>
     /// <param name="turn">The line's turn about its pivot.</param>
-    public UiGlyphPaint(Rgba32 color, Rgba32 outline, float edge, bool solid, UiTurn turn)
+    public UiGlyphPaint(Rgba32 color, Rgba32 outline, float edge, UiTurn turn)
     {
         _color = color;
         _outline = outline;
         _edge = edge;
-        _solid = solid ? 1f : 0f;
         _turn = turn;
     }
 
     /// <summary>A corner at <paramref name="position"/> in picture pixels, <paramref name="atlas"/> in the atlas (0..1).</summary>
-    /// <remarks>A solid atlas is the quad's texture; a distance-field one is read beside a white texture.</remarks>
     public UiVertex Vertex(Vector2 position, Vector2 atlas) => new()
     {
         Position = _turn.Apply(position),
-        Uv = _solid > 0f ? atlas : Vector2.Zero,
+        Uv = atlas,
         Color = _color,
         Outline = _outline,
-        Glyph = new Vector4(atlas, _edge, _solid),
+        Edge = _edge,
     };
 }

@@ -10,7 +10,7 @@ namespace Skywright.Engine.Raylib;
 /// Shapes are convex polygons drawn as triangle fans with texture coordinates taken from their position in the
 /// command's rectangle, so rounded corners, partial fills and textures all come from one path. Text is a quad a
 /// glyph from the font's distance-field atlas. Both are built into <see cref="UiBatch"/> in the commands' order and
-/// drawn with one program, a run of them sharing a texture and a clip at a time.
+/// drawn a run of them sharing a texture and a clip at a time.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -32,7 +32,7 @@ internal sealed class UiRenderer : IDisposable
         _font = font;
         _textures = textures;
         _counters = counters;
-        _drawer = new UiBatchDrawer(counters, font.TextureId, UiBatch.DefaultVertexCapacity);
+        _drawer = new UiBatchDrawer(counters, font.IsDistanceField ? font.TextureId : 0, UiBatch.DefaultVertexCapacity);
         _batch = new UiBatch(_drawer, UiBatch.DefaultVertexCapacity);
     }
 
@@ -159,25 +159,21 @@ internal sealed class UiRenderer : IDisposable
         var glyphs = _glyphs.AsSpan(0, _font.Layout(text, new Vector2(command.Rect.X, command.Rect.Y), command.FontSize, _glyphs));
         var turn = new UiTurn(command.Rotation, command.Pivot);
         var fill = Rgba32.FromColor(command.Color);
-        bool field = _font.IsDistanceField;
-
-        // A distance-field glyph is read beside the white texture, so it joins the shapes around it.
-        uint texture = field ? Rlgl.GetTextureIdDefault() : _font.TextureId;
 
         // The outlines of the whole line go first, so no glyph's outline covers its neighbour's fill.
-        if (field && command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
+        if (_font.IsDistanceField && command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
         {
             var outline = Rgba32.FromColor(command.OutlineColor);
-            AddGlyphs(texture, new UiGlyphPaint(outline, outline, RaylibFont.OutlineEdge(command.OutlineWidth, command.FontSize), solid: false, turn), glyphs);
+            AddGlyphs(new UiGlyphPaint(outline, outline, RaylibFont.OutlineEdge(command.OutlineWidth, command.FontSize), turn), glyphs);
         }
 
-        AddGlyphs(texture, new UiGlyphPaint(fill, fill, 0.5f, solid: !field, turn), glyphs);
+        AddGlyphs(new UiGlyphPaint(fill, fill, 0.5f, turn), glyphs);
     }
 
-    private void AddGlyphs(uint texture, in UiGlyphPaint paint, ReadOnlySpan<(Vector4 Screen, Vector4 Atlas)> glyphs)
+    private void AddGlyphs(in UiGlyphPaint paint, ReadOnlySpan<(Vector4 Screen, Vector4 Atlas)> glyphs)
     {
         foreach (var (screen, atlas) in glyphs)
-            _batch.AddGlyph(texture, paint, screen, atlas);
+            _batch.AddGlyph(_font.TextureId, paint, screen, atlas);
     }
 
     private void PushClip(Vector4 rect)

@@ -9,8 +9,6 @@ namespace Skywright.Engine.Raylib;
 /// </summary>
 internal readonly struct UiShapePaint
 {
-    private static readonly Vector4 Solid = new(0f, 0f, 0.5f, 1f);
-
     private readonly Vector4 _rect;
     private readonly Vector4 _uv;
     private readonly bool _flipV;
@@ -40,8 +38,6 @@ internal readonly struct UiShapePaint
             Position = _turn.Apply(point),
             Uv = new Vector2(u, _flipV ? 1f - v : v),
             Color = _color,
-            Outline = _color,
-            Glyph = Solid,
         };
     }
 }

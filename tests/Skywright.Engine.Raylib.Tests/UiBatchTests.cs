@@ -21,7 +21,7 @@ public class UiBatchTests
         var sink = new RecordingSink();
         var batch = new UiBatch(sink);
         var square = Outline(Rect);
-        var glyph = new UiGlyphPaint(White, White, 0.5f, solid: false, default);
+        var glyph = new UiGlyphPaint(White, White, 0.5f, default);
         foreach (string step in steps.Split(' '))
         {
             if (step == "|")
@@ -46,16 +46,16 @@ public class UiBatchTests
         var batch = new UiBatch(sink);
         var outline = new Rgba32(0, 0, 0, 255);
 
-        batch.AddGlyph(7, new UiGlyphPaint(White, outline, 0.3f, solid: false, default), new Vector4(10f, 20f, 30f, 60f), new Vector4(0.1f, 0.2f, 0.3f, 0.4f));
+        batch.AddGlyph(7, new UiGlyphPaint(White, outline, 0.3f, default), new Vector4(10f, 20f, 30f, 60f), new Vector4(0.1f, 0.2f, 0.3f, 0.4f));
         batch.Flush();
 
         Assert.Equal(800f, sink.Triangles.Sum(t => MathF.Abs(Cross(t.B.Position - t.A.Position, t.C.Position - t.A.Position)) * 0.5f), 0.01f);
         Assert.All(sink.Vertices, vertex =>
         {
             // The atlas spot follows the screen corner: left maps to 0.1, right to 0.3, top to 0.2, bottom to 0.4.
-            Assert.Equal(vertex.Position.X == 10f ? 0.1f : 0.3f, vertex.Glyph.X);
-            Assert.Equal(vertex.Position.Y == 20f ? 0.2f : 0.4f, vertex.Glyph.Y);
-            Assert.Equal((0.3f, 0f), (vertex.Glyph.Z, vertex.Glyph.W));
+            Assert.Equal(vertex.Position.X == 10f ? 0.1f : 0.3f, vertex.Uv.X);
+            Assert.Equal(vertex.Position.Y == 20f ? 0.2f : 0.4f, vertex.Uv.Y);
+            Assert.Equal(0.3f, vertex.Edge);
             Assert.Equal(outline, vertex.Outline);
         });
     }
@@ -117,9 +117,6 @@ public class UiBatchTests
         Assert.Equal(new Vector2(0.75f, 0.5f), vertices[0].Uv);
         Assert.Equal(new Vector2(0.5f, topV), vertices[1].Uv);
         Assert.Equal(new Vector2(1f, bottomV), vertices[3].Uv);
-
-        // A shape ignores the font's distance field, or it would fade out wherever the atlas is empty.
-        Assert.All(vertices, vertex => Assert.Equal(1f, vertex.Glyph.W));
     }
 
     [Fact]
