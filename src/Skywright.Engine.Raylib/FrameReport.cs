@@ -45,6 +45,7 @@ public sealed class FrameReport
         Update,
         List,
         Draw,
+        Interface,
         Present,
         DrawCalls,
         Triangles,
@@ -89,6 +90,7 @@ public sealed class FrameReport
         Set(Column.Update, updateTicks * TicksToMilliseconds);
         Set(Column.List, counters.ListTicks * TicksToMilliseconds);
         Set(Column.Draw, (counters.RenderTicks - counters.ListTicks) * TicksToMilliseconds);
+        Set(Column.Interface, counters.InterfaceTicks * TicksToMilliseconds);
         Set(Column.Present, presentTicks * TicksToMilliseconds);
         Set(Column.DrawCalls, counters.DrawCalls);
         Set(Column.Triangles, counters.Triangles);
@@ -114,6 +116,7 @@ public sealed class FrameReport
             Line(text, "  update (ms)", Column.Update, "F2");
             Line(text, "  draw lists (ms)", Column.List, "F2");
             Line(text, "  draw calls (ms)", Column.Draw, "F2");
+            Line(text, "    interface (ms)", Column.Interface, "F2");
             Line(text, "  present (ms)", Column.Present, "F2");
             Line(text, "draw calls", Column.DrawCalls, "F0");
             Line(text, "triangles", Column.Triangles, "F0");

@@ -31,31 +31,23 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         bool indexed = mesh.VertexCount <= MaxIndexedVertices;
         int vertexCount = indexed ? mesh.VertexCount : mesh.IndexCount;
-        var vertices = scratch.Vertices(vertexCount);
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        var uvs = mesh.Uvs;
-        var colors = mesh.Colors;
-        var sourceIndices = mesh.Indices;
-        var white = new Rgba32(255, 255, 255, 255);
-        for (int i = 0; i < vertexCount; i++)
+        int indexCount = indexed ? mesh.IndexCount : 0;
+        if (_vao == 0 || indexed != IsIndexed || vertexCount != _vertexCapacity || indexCount != _indexCapacity)
+            Create(vertexCount, indexCount, indexed);
+
+        // The index buffer binding belongs to the vertex array, so bind that first.
+        Rlgl.EnableVertexArray(_vao);
+        for (int start = 0; start < vertexCount; start += MeshScratch.ChunkVertices)
+            UploadVertices(mesh, indexed, start, Math.Min(MeshScratch.ChunkVertices, vertexCount - start), scratch);
+
+        for (int start = 0; start < indexCount; start += MeshScratch.ChunkIndices)
         {
-            int source = indexed ? i : sourceIndices[i];
-            vertices[i] = new GpuVertex
-            {
-                Position = positions[source],
-                Normal = normals[source],
-                Uv = uvs[source],
-                Color = colors.IsEmpty ? white : Rgba32.FromColor(colors[source]),
-            };
+            var indices = scratch.Indices(mesh.Indices.Slice(start, Math.Min(MeshScratch.ChunkIndices, indexCount - start)));
+            fixed (ushort* indexData = indices)
+                Rlgl.UpdateVertexBufferElements(_ebo, indexData, indices.Length * sizeof(ushort), start * sizeof(ushort));
         }
 
-        var ushortIndices = indexed ? scratch.Indices(mesh.Indices) : default;
-        if (_vao != 0 && indexed == IsIndexed && vertexCount == _vertexCapacity && ushortIndices.Length == _indexCapacity)
-            Update(vertices, ushortIndices);
-        else
-            Create(vertices, ushortIndices, indexed);
-
+        Rlgl.DisableVertexArray();
         Version = mesh.Version;
     }
 
@@ -81,45 +73,49 @@ internal sealed unsafe class GpuMesh : IDisposable
         Version = -1;
     }
 
-    private void Update(Span<GpuVertex> vertices, Span<ushort> indices)
+    private void UploadVertices(Mesh mesh, bool indexed, int start, int count, MeshScratch scratch)
     {
-        // The index buffer binding belongs to the vertex array, so bind that first.
-        Rlgl.EnableVertexArray(_vao);
-        fixed (GpuVertex* vertexData = vertices)
-            Rlgl.UpdateVertexBuffer(_vbo, vertexData, vertices.Length * GpuVertex.Size, 0);
-
-        if (indices.Length > 0)
+        var vertices = scratch.Vertices(count);
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        var uvs = mesh.Uvs;
+        var colors = mesh.Colors;
+        var sourceIndices = mesh.Indices;
+        var white = new Rgba32(255, 255, 255, 255);
+        for (int i = 0; i < count; i++)
         {
-            fixed (ushort* indexData = indices)
-                Rlgl.UpdateVertexBufferElements(_ebo, indexData, indices.Length * sizeof(ushort), 0);
+            int source = indexed ? start + i : sourceIndices[start + i];
+            vertices[i] = new GpuVertex
+            {
+                Position = positions[source],
+                Normal = normals[source],
+                Uv = uvs[source],
+                Color = colors.IsEmpty ? white : Rgba32.FromColor(colors[source]),
+            };
         }
 
-        Rlgl.DisableVertexArray();
+        fixed (GpuVertex* vertexData = vertices)
+            Rlgl.UpdateVertexBuffer(_vbo, vertexData, count * GpuVertex.Size, start * GpuVertex.Size);
     }
 
-    private void Create(Span<GpuVertex> vertices, Span<ushort> indices, bool indexed)
+    // Buffers of the mesh's sizes with no contents yet; the upload fills them a chunk at a time.
+    private void Create(int vertexCount, int indexCount, bool indexed)
     {
         Release();
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        fixed (GpuVertex* vertexData = vertices)
-            _vbo = Rlgl.LoadVertexBuffer(vertexData, vertices.Length * GpuVertex.Size, false);
-
+        _vbo = Rlgl.LoadVertexBuffer(null, vertexCount * GpuVertex.Size, false);
         SetAttribute(MeshShader.PositionAttribute, 3, Rlgl.FLOAT, false, GpuVertex.PositionOffset);
         SetAttribute(MeshShader.NormalAttribute, 3, Rlgl.FLOAT, false, GpuVertex.NormalOffset);
         SetAttribute(MeshShader.UvAttribute, 2, Rlgl.FLOAT, false, GpuVertex.UvOffset);
         SetAttribute(MeshShader.ColorAttribute, 4, Rlgl.UNSIGNED_BYTE, true, GpuVertex.ColorOffset);
-
-        if (indexed && indices.Length > 0)
-        {
-            fixed (ushort* indexData = indices)
-                _ebo = Rlgl.LoadVertexBufferElement(indexData, indices.Length * sizeof(ushort), false);
-        }
+        if (indexed && indexCount > 0)
+            _ebo = Rlgl.LoadVertexBufferElement(null, indexCount * sizeof(ushort), false);
 
         Rlgl.DisableVertexArray();
         IsIndexed = indexed;
-        _vertexCapacity = vertices.Length;
-        _indexCapacity = indices.Length;
+        _vertexCapacity = vertexCount;
+        _indexCapacity = indexCount;
     }
 
     private static void SetAttribute(int location, int components, int type, bool normalized, int offset)

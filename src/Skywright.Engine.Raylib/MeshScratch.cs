@@ -1,25 +1,25 @@
 namespace Skywright.Engine.Raylib;
 
-/// <summary>Reused staging arrays for mesh uploads, grown as needed and never shrunk.</summary>
+/// <summary>
+/// Fixed staging arrays for mesh uploads, made once: a mesh of any size goes to its buffers a chunk of this size
+/// at a time, so a large mesh's first upload allocates nothing.
+/// </summary>
 internal sealed class MeshScratch
 {
-    private GpuVertex[] _vertices = new GpuVertex[256];
-    private ushort[] _indices = new ushort[768];
+    /// <summary>Vertices a chunk holds, about 150 KB.</summary>
+    public const int ChunkVertices = 4096;
 
-    public Span<GpuVertex> Vertices(int count)
-    {
-        if (_vertices.Length < count)
-            _vertices = new GpuVertex[Math.Max(count, _vertices.Length * 2)];
+    /// <summary>Indices a chunk holds.</summary>
+    public const int ChunkIndices = 3 * ChunkVertices;
 
-        return _vertices.AsSpan(0, count);
-    }
+    private readonly GpuVertex[] _vertices = new GpuVertex[ChunkVertices];
+    private readonly ushort[] _indices = new ushort[ChunkIndices];
 
-    /// <summary>The indices narrowed to 16 bits; every index must be below 65536.</summary>
+    public Span<GpuVertex> Vertices(int count) => _vertices.AsSpan(0, count);
+
+    /// <summary>The indices, at most <see cref="ChunkIndices"/> of them, narrowed to 16 bits; each must be below 65536.</summary>
     public Span<ushort> Indices(ReadOnlySpan<int> indices)
     {
-        if (_indices.Length < indices.Length)
-            _indices = new ushort[Math.Max(indices.Length, _indices.Length * 2)];
-
         var narrow = _indices.AsSpan(0, indices.Length);
         for (int i = 0; i < indices.Length; i++)
             narrow[i] = (ushort)indices[i];

@@ -1,9 +1,10 @@
+using System.Buffers;
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Skywright.Engine.Logging;
 using Skywright.Engine.UI;
 using static Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
 
 namespace Skywright.Engine.Raylib;
 
@@ -28,21 +29,29 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     private readonly bool _ownsFont;
     private readonly float _spacingPerPixel;
     private readonly Utf8Scratch _utf8 = new();
-    private readonly Shader _shader;
-    private readonly int _outlineColorLocation;
-    private readonly int _outlineEdgeLocation;
+    private readonly int[] _glyphIndex;
+    private readonly int _fallbackGlyph;
 
     private RaylibFont(Font font, bool ownsFont, float spacingPerPixel)
     {
         _font = font;
         _ownsFont = ownsFont;
         _spacingPerPixel = spacingPerPixel;
-        if (!ownsFont)
-            return;
 
-        _shader = LoadShaderFromMemory(TextShaderSource.Vertex, TextShaderSource.Fragment);
-        _outlineColorLocation = GetShaderLocation(_shader, "outlineColor");
-        _outlineEdgeLocation = GetShaderLocation(_shader, "outlineEdge");
+        // Glyph indices by codepoint, as raylib finds them: a missing character draws as '?'.
+        int highest = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+            highest = Math.Max(highest, font.Glyphs[i].Value);
+
+        _glyphIndex = new int[highest + 1];
+        Array.Fill(_glyphIndex, -1);
+        for (int i = font.GlyphCount - 1; i >= 0; i--)
+        {
+            if (font.Glyphs[i].Value >= 0)
+                _glyphIndex[font.Glyphs[i].Value] = i;
+        }
+
+        _fallbackGlyph = Math.Max(0, _glyphIndex.Length > '?' ? _glyphIndex['?'] : 0);
     }
 
     /// <summary>Whether the font file could not be loaded and raylib's built-in font is used instead.</summary>
@@ -93,48 +102,65 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     /// <summary>The atlas texture's id, for counting texture changes.</summary>
     internal uint TextureId => _font.Texture.Id;
 
+    /// <summary>Whether the atlas holds distance fields; the built-in font's holds plain coverage.</summary>
+    internal bool IsDistanceField => _ownsFont;
+
     /// <summary>
-    /// Makes the outlining program current with this outline; <paramref name="outlineWidth"/> is in screen pixels
-    /// at <paramref name="fontSize"/>, 0 for none. A no-op for the built-in font.
+    /// The distance-field edge for an outline of <paramref name="outlineWidth"/> screen pixels at
+    /// <paramref name="fontSize"/>: 0.5 is the glyph's own edge, lower values lie further out.
     /// </summary>
-    internal void BeginText(RlColor fill, RlColor outline, float outlineWidth, float fontSize)
+    internal static float OutlineEdge(float outlineWidth, float fontSize)
     {
-        if (!_ownsFont)
-            return;
-
-        float edge = 0.5f;
-        var color = fill;
-        if (outlineWidth > 0f && outline.A > 0)
-        {
-            float basePixels = Math.Min(outlineWidth * BaseSize / fontSize, Spread - 2);
-            edge = 0.5f - (basePixels / (2f * Spread));
-            color = outline;
-        }
-
-        var outlineColor = new Vector4(color.R, color.G, color.B, color.A) / 255f;
-        BeginShaderMode(_shader);
-
-        // The batch binds its program only when it draws, so the uniforms need the program bound now.
-        Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniform(_outlineColorLocation, &outlineColor, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniform(_outlineEdgeLocation, &edge, (int)ShaderUniformDataType.Float, 1);
+        float basePixels = Math.Min(outlineWidth * BaseSize / fontSize, Spread - 2);
+        return 0.5f - (basePixels / (2f * Spread));
     }
 
-    /// <summary>Draws one line with its top-left at <paramref name="position"/>, in the current drawing space.</summary>
-    internal void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, RlColor color)
+    /// <summary>
+    /// Lays out one line with its top-left at <paramref name="position"/> as raylib draws it: each glyph's quad as
+    /// left, top, right, bottom in picture pixels and in the atlas (0..1). <paramref name="quads"/> needs a slot
+    /// for each character; returns how many it filled (spaces and tabs have none).
+    /// </summary>
+    internal int Layout(ReadOnlySpan<char> text, Vector2 position, float fontSize, Span<(Vector4 Screen, Vector4 Atlas)> quads)
     {
-        var bytes = _utf8.Encode(text);
-        fixed (byte* utf8 = bytes)
-            DrawTextEx(_font, (sbyte*)utf8, position, fontSize, fontSize * _spacingPerPixel, color);
+        float scale = fontSize / _font.BaseSize;
+        float spacing = fontSize * _spacingPerPixel;
+        float padding = _font.GlyphPadding;
+        float width = _font.Texture.Width;
+        float height = _font.Texture.Height;
+        float offsetX = 0f;
+        int count = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            if (Rune.DecodeFromUtf16(text[i..], out var rune, out int used) != OperationStatus.Done)
+                rune = Rune.ReplacementChar;
+
+            i += Math.Max(used, 1);
+            int index = rune.Value < _glyphIndex.Length && _glyphIndex[rune.Value] >= 0 ? _glyphIndex[rune.Value] : _fallbackGlyph;
+            var glyph = _font.Glyphs[index];
+            var rec = _font.Recs[index];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                float left = position.X + offsetX + (glyph.OffsetX * scale) - (padding * scale);
+                float top = position.Y + (glyph.OffsetY * scale) - (padding * scale);
+                float sourceX = rec.X - padding;
+                float sourceY = rec.Y - padding;
+                float sourceWidth = rec.Width + (2f * padding);
+                float sourceHeight = rec.Height + (2f * padding);
+                quads[count++] = (
+                    new Vector4(left, top, left + (sourceWidth * scale), top + (sourceHeight * scale)),
+                    new Vector4(sourceX / width, sourceY / height, (sourceX + sourceWidth) / width, (sourceY + sourceHeight) / height));
+            }
+
+            offsetX += (glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale) + spacing;
+        }
+
+        return count;
     }
 
     public void Dispose()
     {
-        if (!_ownsFont)
-            return;
-
-        UnloadShader(_shader);
-        UnloadFont(_font);
+        if (_ownsFont)
+            UnloadFont(_font);
     }
 
     private static int[] Codepoints()

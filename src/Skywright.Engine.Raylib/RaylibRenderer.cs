@@ -60,8 +60,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             long listStart = Stopwatch.GetTimestamp();
             var commands = runtime.Ui.BuildDrawList().Commands;
-            Counters.ListTicks += Stopwatch.GetTimestamp() - listStart;
+            long interfaceStart = Stopwatch.GetTimestamp();
+            Counters.ListTicks += interfaceStart - listStart;
             _ui.Draw(commands, Picture, framebufferHeight, _frame);
+            Counters.InterfaceTicks = Stopwatch.GetTimestamp() - interfaceStart;
         }
 
         RestoreWindowSpace();
@@ -77,6 +79,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

@@ -15,6 +15,9 @@ public sealed class RenderCounters
     /// <summary>Stopwatch ticks spent collecting, culling and sorting what to draw, and building the interface's list.</summary>
     public long ListTicks { get; internal set; }
 
+    /// <summary>Stopwatch ticks of drawing the interface's list over the picture, part of <see cref="RenderTicks"/>.</summary>
+    public long InterfaceTicks { get; internal set; }
+
     /// <summary>Stopwatch ticks of the whole frame's drawing, <see cref="ListTicks"/> included.</summary>
     public long RenderTicks { get; internal set; }
 
@@ -29,6 +32,7 @@ public sealed class RenderCounters
         Triangles = 0;
         TextureSwitches = 0;
         ListTicks = 0;
+        InterfaceTicks = 0;
         RenderTicks = 0;
         AllocatedBytes = 0;
         LastTexture = 0;

@@ -1,33 +1,39 @@
 using System.Numerics;
 using Raylib_cs;
+using Skywright.Engine.Rendering;
 using Skywright.Engine.UI;
-using RlColor = Raylib_cs.Color;
 
 namespace Skywright.Engine.Raylib;
 
 /// <summary>
 /// Draws the user interface's commands over the game picture, in picture pixels with the origin at the top-left.
 /// Shapes are convex polygons drawn as triangle fans with texture coordinates taken from their position in the
-/// command's rectangle, so rounded corners, partial fills and textures all come from one path.
+/// command's rectangle, so rounded corners, partial fills and textures all come from one path. Text is a quad a
+/// glyph from the font's distance-field atlas. Both are built into <see cref="UiBatch"/> in the commands' order and
+/// drawn a run of them sharing a texture and a clip at a time.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private readonly RaylibFont _font;
     private readonly TextureCache _textures;
     private readonly RenderCounters _counters;
+    private readonly UiBatchDrawer _drawer;
+    private readonly UiBatch _batch;
     private readonly Vector2[] _outline = new Vector2[UiShapes.MaxOutlinePoints];
     private readonly Vector2[] _shape = new Vector2[UiShapes.MaxOutlinePoints + 2];
+    private readonly Vector2[] _centers = new Vector2[4];
     private readonly List<Vector4> _clips = new(8);
+    private (Vector4 Screen, Vector4 Atlas)[] _glyphs = new (Vector4, Vector4)[256];
     private PictureRect _picture;
     private int _framebufferHeight;
-    private bool _inText;
-    private TextStyle _textStyle;
 
     public UiRenderer(RaylibFont font, TextureCache textures, RenderCounters counters)
     {
         _font = font;
         _textures = textures;
         _counters = counters;
+        _drawer = new UiBatchDrawer(counters, font.IsDistanceField ? font.TextureId : 0, UiBatch.DefaultVertexCapacity);
+        _batch = new UiBatch(_drawer, UiBatch.DefaultVertexCapacity);
     }
 
     /// <summary>Draws <paramref name="commands"/> into the picture at <paramref name="picture"/> of a window <paramref name="framebufferHeight"/> pixels tall.</summary>
@@ -36,13 +42,10 @@ internal sealed class UiRenderer
         _picture = picture;
         _framebufferHeight = framebufferHeight;
         _clips.Clear();
+        _batch.Reset();
+        _drawer.SetPicture(picture.Width, picture.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(picture.X, framebufferHeight - (picture.Y + picture.Height), picture.Width, picture.Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, picture.Width, picture.Height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
 
         // Fans are wound either way; culling would drop half of them.
         Rlgl.DisableBackfaceCulling();
@@ -68,37 +71,12 @@ internal sealed class UiRenderer
             }
         }
 
-        EndText();
-        Rlgl.DrawRenderBatchActive();
+        _batch.Flush();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static RlColor ToRaylib(Color color)
-    {
-        var (r, g, b, a) = color.ToBytes();
-        return new RlColor(r, g, b, a);
-    }
-
-    /// <summary>Turns what follows about the command's pivot; returns whether <see cref="EndRotation"/> must undo it.</summary>
-    private static bool BeginRotation(in UiDrawCommand command)
-    {
-        if (command.Rotation == 0f)
-            return false;
-
-        // Positive degrees turn +X towards +Y, which is clockwise on a screen whose Y runs down.
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(command.Pivot.X, command.Pivot.Y, 0f);
-        Rlgl.Rotatef(command.Rotation, 0f, 0f, 1f);
-        Rlgl.Translatef(-command.Pivot.X, -command.Pivot.Y, 0f);
-        return true;
-    }
-
-    private static void EndRotation(bool rotated)
-    {
-        if (rotated)
-            Rlgl.PopMatrix();
-    }
+    public void Dispose() => _drawer.Dispose();
 
     private static float StartAngle(int origin) => origin switch
     {
@@ -121,25 +99,28 @@ internal sealed class UiRenderer
         int count = UiShapes.RoundedRect(rect, command.CornerRadius, _outline);
         ReadOnlySpan<Vector2> outline = _outline.AsSpan(0, count);
         var center = new Vector2(rect.X + (rect.Z * 0.5f), rect.Y + (rect.W * 0.5f));
-        bool rotated = BeginRotation(command);
+        var paint = new UiShapePaint(rect, command.Uv, texture.FlipV, Rgba32.FromColor(command.Color), new UiTurn(command.Rotation, command.Pivot));
         if (command.Fill == FillMethod.Radial360 && amount < 1f)
         {
             int points = UiShapes.PieBoundary(outline, center, StartAngle(command.FillOrigin), amount * MathF.Tau, command.FillClockwise, _shape);
-            EmitFan(command, texture, center, _shape.AsSpan(0, points), closed: false);
+            _batch.AddFan(texture.Id, paint, center, _shape.AsSpan(0, points), closed: false);
         }
         else if (command.Fill is FillMethod.Horizontal or FillMethod.Vertical && amount < 1f)
         {
             int clipped = ClipFill(command, rect, amount, outline);
             var polygon = _shape.AsSpan(0, clipped);
             if (clipped >= 3)
-                EmitFan(command, texture, Centroid(polygon), polygon, closed: true);
+                _batch.AddFan(texture.Id, paint, Centroid(polygon), polygon, closed: true);
+        }
+        else if (UiShapes.CornerCenters(rect, command.CornerRadius, _centers))
+        {
+            _batch.AddRoundedRect(texture.Id, paint, outline, _centers);
         }
         else
         {
-            EmitFan(command, texture, center, outline, closed: true);
+            // Square corners: two triangles from the first corner.
+            _batch.AddFan(texture.Id, paint, outline[0], outline[1..], closed: false);
         }
-
-        EndRotation(rotated);
     }
 
     private int ClipFill(in UiDrawCommand command, Vector4 rect, float amount, ReadOnlySpan<Vector2> outline)
@@ -166,100 +147,33 @@ internal sealed class UiRenderer
         return sum / polygon.Length;
     }
 
-    /// <summary>Triangles from <paramref name="hub"/> to each edge of <paramref name="boundary"/>, closing it when asked.</summary>
-    /// <remarks>
-    /// rlgl keeps a texture only for quads (a new triangle batch falls back to its white texture), so each pair of
-    /// neighbouring triangles goes out as one quad (hub, p0, p1, p2), which rlgl splits back into exactly those two;
-    /// an odd last triangle repeats its final corner.
-    /// </remarks>
-    private void EmitFan(in UiDrawCommand command, GpuTexture texture, Vector2 hub, ReadOnlySpan<Vector2> boundary, bool closed)
-    {
-        int edges = closed ? boundary.Length : boundary.Length - 1;
-        if (edges <= 0)
-            return;
-
-        EndText();
-        CountTexture(texture.Id);
-
-        var color = ToRaylib(command.Color);
-        Rlgl.CheckRenderBatchLimit(((edges + 1) / 2) * 4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < edges; i += 2)
-        {
-            Vertex(command, texture, hub);
-            Vertex(command, texture, boundary[i]);
-            Vertex(command, texture, boundary[(i + 1) % boundary.Length]);
-            Vertex(command, texture, boundary[(Math.Min(i + 2, edges)) % boundary.Length]);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(in UiDrawCommand command, GpuTexture texture, Vector2 point)
-    {
-        var rect = command.Rect;
-        var uv = command.Uv;
-        float u = uv.X + ((point.X - rect.X) / rect.Z * uv.Z);
-        float v = uv.Y + ((point.Y - rect.Y) / rect.W * uv.W);
-        Rlgl.TexCoord2f(u, texture.FlipV ? 1f - v : v);
-        Rlgl.Vertex2f(point.X, point.Y);
-    }
-
     private void DrawText(in UiDrawCommand command)
     {
         if (command.Text.IsEmpty || !(command.FontSize > 0f) || !(command.Color.A > 0f))
             return;
 
-        var position = new Vector2(command.Rect.X, command.Rect.Y);
-        bool rotated = BeginRotation(command);
+        var text = command.Text.Span;
+        if (_glyphs.Length < text.Length)
+            _glyphs = new (Vector4, Vector4)[Math.Max(text.Length, _glyphs.Length * 2)];
+
+        var glyphs = _glyphs.AsSpan(0, _font.Layout(text, new Vector2(command.Rect.X, command.Rect.Y), command.FontSize, _glyphs));
+        var turn = new UiTurn(command.Rotation, command.Pivot);
+        var fill = Rgba32.FromColor(command.Color);
 
         // The outlines of the whole line go first, so no glyph's outline covers its neighbour's fill.
-        if (command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
+        if (_font.IsDistanceField && command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
         {
-            var outline = ToRaylib(command.OutlineColor);
-            BeginText(new TextStyle(default, outline, command.OutlineWidth, command.FontSize));
-            _font.Draw(command.Text.Span, position, command.FontSize, outline);
+            var outline = Rgba32.FromColor(command.OutlineColor);
+            AddGlyphs(new UiGlyphPaint(outline, outline, RaylibFont.OutlineEdge(command.OutlineWidth, command.FontSize), turn), glyphs);
         }
 
-        var fill = ToRaylib(command.Color);
-        BeginText(new TextStyle(fill, default, 0f, 0f));
-        _font.Draw(command.Text.Span, position, command.FontSize, fill);
-        EndRotation(rotated);
+        AddGlyphs(new UiGlyphPaint(fill, fill, 0.5f, turn), glyphs);
     }
 
-    // Texts in a row that share their look go out in one batch; another look, or a shape, ends the batch.
-    private void BeginText(TextStyle style)
+    private void AddGlyphs(in UiGlyphPaint paint, ReadOnlySpan<(Vector4 Screen, Vector4 Atlas)> glyphs)
     {
-        CountTexture(_font.TextureId);
-        if (_inText && style == _textStyle)
-            return;
-
-        Rlgl.DrawRenderBatchActive();
-        _counters.DrawCalls++;
-        _font.BeginText(style.Fill, style.Outline, style.OutlineWidth, style.FontSize);
-        _inText = true;
-        _textStyle = style;
-    }
-
-    private void EndText()
-    {
-        if (!_inText)
-            return;
-
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.EndShaderMode();
-        _inText = false;
-    }
-
-    private void CountTexture(uint id)
-    {
-        if (id != _counters.LastTexture)
-            _counters.DrawCalls++;
-
-        _counters.CountTexture(id);
+        foreach (var (screen, atlas) in glyphs)
+            _batch.AddGlyph(_font.TextureId, paint, screen, atlas);
     }
 
     private void PushClip(Vector4 rect)
@@ -282,8 +196,7 @@ internal sealed class UiRenderer
 
     private void ApplyClip()
     {
-        EndText();
-        Rlgl.DrawRenderBatchActive();
+        _batch.Flush();
         if (_clips.Count == 0)
         {
             Rlgl.DisableScissorTest();

@@ -42,6 +42,25 @@ internal static class UiShapes
     }
 
     /// <summary>
+    /// Writes the centres of the four corner arcs of <see cref="RoundedRect"/>'s outline, in its order (top-right,
+    /// bottom-right, bottom-left, top-left). Returns false when the corners are square and there are none.
+    /// </summary>
+    public static bool CornerCenters(Vector4 rect, float radius, Span<Vector2> centers)
+    {
+        radius = Math.Clamp(radius, 0f, MathF.Min(rect.Z, rect.W) * 0.5f);
+        if (radius < 0.5f)
+            return false;
+
+        float right = rect.X + rect.Z;
+        float bottom = rect.Y + rect.W;
+        centers[0] = new Vector2(right - radius, rect.Y + radius);
+        centers[1] = new Vector2(right - radius, bottom - radius);
+        centers[2] = new Vector2(rect.X + radius, bottom - radius);
+        centers[3] = new Vector2(rect.X + radius, rect.Y + radius);
+        return true;
+    }
+
+    /// <summary>
     /// Keeps the part of the convex polygon on one side of an axis line: where the coordinate on
     /// <paramref name="axis"/> (0 for x, 1 for y) is at most (<paramref name="keepBelow"/>) or at least
     /// <paramref name="bound"/>. Writes the result to <paramref name="output"/>, which needs one more point than the

@@ -92,6 +92,10 @@ public class WindowRenderTests
         textured.MainTexture = halves;
         AddRenderer(runtime, quad, textured, new Vector3(-1.5f, 2.5f, 0f), Quaternion.Identity);
 
+        // Meshes far bigger than an upload chunk, one with 16-bit indices and one too big for them.
+        AddRenderer(runtime, Grid(64), Unlit(new EngineColor(0f, 1f, 1f)), new Vector3(-1.5f, -2.5f, 0f), Quaternion.Identity);
+        AddRenderer(runtime, Grid(130), Unlit(new EngineColor(1f, 0.5f, 0f)), new Vector3(1.5f, -2.5f, 0f), Quaternion.Identity);
+
         var canvas = runtime.CreateObject("Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(540f, 960f);
         var badgeObject = runtime.CreateObject("Badge", canvas.Transform);
@@ -110,6 +114,23 @@ public class WindowRenderTests
         var builder = new MeshBuilder();
         shape(builder);
         return builder.ToMesh("Shape");
+    }
+
+    // A unit square of cells x cells separate quads.
+    private static Mesh Grid(int cells)
+    {
+        var builder = new MeshBuilder();
+        float size = 1f / cells;
+        for (int row = 0; row < cells; row++)
+        {
+            for (int column = 0; column < cells; column++)
+            {
+                builder.Transform = Matrix4x4.CreateTranslation(((column + 0.5f) * size) - 0.5f, ((row + 0.5f) * size) - 0.5f, 0f);
+                builder.AddQuad(new Vector2(size, size));
+            }
+        }
+
+        return builder.ToMesh("Grid");
     }
 
     private static Material Unlit(EngineColor color) => new("Unlit") { BaseColor = color, Shading = MaterialShading.Unlit };
@@ -142,6 +163,15 @@ public class WindowRenderTests
 
         AssertColor(image, PictureLeft + 135, 250, 255, 255, 255, "the top half of the texture");
         AssertColor(image, PictureLeft + 135, 295, 0, 0, 0, "the bottom half of the texture");
+
+        for (int dy = -30; dy <= 30; dy += 10)
+        {
+            for (int dx = -30; dx <= 30; dx += 30)
+            {
+                AssertColor(image, PictureLeft + 135 + dx, 688 + dy, 0, 255, 255, "the indexed grid bigger than an upload chunk");
+                AssertColor(image, PictureLeft + 405 + dx, 688 + dy, 255, 128, 0, "the grid too big for 16-bit indices");
+            }
+        }
 
         AssertColor(image, 30, 480, 0, 0, 0, "the left letterbox bar");
         AssertColor(image, 690, 480, 0, 0, 0, "the right letterbox bar");
