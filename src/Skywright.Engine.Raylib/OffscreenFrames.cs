@@ -19,19 +19,24 @@ public sealed class OffscreenFrames : IDisposable
     public OffscreenFrames(int width, int height, Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        if (!DisplayProbe.IsAvailable(out string reason))
-            throw new InvalidOperationException($"Off-screen frames need a display ({reason}); run under xvfb-run -a.");
-
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
+        var font = RaylibFont.PrepareAsync(RaylibFont.DefaultPath);
+        using (var display = DisplayProbe.Hold(out string reason))
+        {
+            if (display is null)
+                throw new InvalidOperationException($"Off-screen frames need a display ({reason}); run under xvfb-run -a.");
 
-        // The window's size matches the texture's, since the renderer places its viewports by the window's height.
-        InitWindow(width, height, "Skywright off-screen");
+            SetConfigFlags(ConfigFlags.HiddenWindow);
+
+            // The window's size matches the texture's, since the renderer places its viewports by the window's height.
+            InitWindow(width, height, "Skywright off-screen");
+        }
+
         if (!IsWindowReady())
             throw new InvalidOperationException("No window could be opened: raylib found no OpenGL 3.3 driver.");
 
         DriverName = GraphicsDriver.Renderer() ?? "unknown";
-        Font = RaylibFont.Load(RaylibFont.DefaultPath, log);
+        Font = RaylibFont.Load(font, log);
         _renderer = new RaylibRenderer(Font) { Picture = new PictureRect(0, 0, width, height) };
         _target = LoadRenderTexture(width, height);
     }
