@@ -15,9 +15,7 @@ public sealed class Speedometer : Component
     private float _startFillAmount;
     private float _angleStart;
 
-    // The reading on show in tenths, so the text changes only when it does, and each reading's text made once: the
-    // readings are bounded by the dial's range, and a race sweeps the same ones again and again.
-    private readonly Dictionary<long, string> _readings = [];
+    // The reading on show in tenths, so the text changes only when it does.
     private long _shownTenths = long.MinValue;
 
     private float _fillAngle;
@@ -92,12 +90,10 @@ public sealed class Speedometer : Component
             return;
 
         _shownTenths = tenths;
-        if (!_readings.TryGetValue(tenths, out var shown))
-        {
-            shown = (tenths / 10d).ToString("F1", CultureInfo.InvariantCulture);
-            _readings[tenths] = shown;
-        }
 
-        text.Text = shown;
+        // Written into the text's own buffer: a new string for every reading would allocate on most frames.
+        Span<char> shown = stackalloc char[24];
+        if ((tenths / 10d).TryFormat(shown, out int written, "F1", CultureInfo.InvariantCulture))
+            text.SetText(shown[..written]);
     }
 }

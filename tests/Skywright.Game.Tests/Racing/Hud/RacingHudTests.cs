@@ -164,14 +164,14 @@ public sealed class RacingHudTests
     }
 
     [Fact]
-    public void A_race_of_updates_allocates_nothing_once_the_dial_has_shown_its_readings()
+    public void A_race_of_updates_allocates_nothing_once_warm_even_at_speeds_the_dial_has_not_shown()
     {
         var hud = BuildHud();
         hud.AppearGameComponents();
         for (int id = 0; id < 3; id++)
             hud.RacingProgress!.AddTarget(id, id == 0);
 
-        void Race()
+        void Race(float topSpeed)
         {
             for (int frame = 0; frame <= 600; frame++)
             {
@@ -180,13 +180,13 @@ public sealed class RacingHudTests
                     hud.RacingProgress!.UpdateProgress(id, share * (1f - (0.1f * id)), id == 0);
 
                 hud.RacingRank!.UpdateRank(frame % 3);
-                hud.Speedometer!.SetSpeed(hud.Speedometer.MaxSpeed * MathF.Sin(share * MathF.PI));
+                hud.Speedometer!.SetSpeed(topSpeed * MathF.Sin(share * MathF.PI));
             }
         }
 
-        Race();
+        Race(hud.Speedometer!.MaxSpeed * 0.5f);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Race();
+        Race(hud.Speedometer.MaxSpeed);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
