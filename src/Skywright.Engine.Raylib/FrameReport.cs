@@ -27,6 +27,7 @@ public sealed class FrameReport
     private long _firstCountedTimestamp;
     private long _lastCountedTimestamp;
     private long _syncedAtFirst;
+    private long _syncedAtLast;
     private readonly int[] _collectionsAtFirst = new int[3];
 
     /// <param name="syncedWrites">Reads how many storage writes have waited for the disk so far.</param>
@@ -86,6 +87,9 @@ public sealed class FrameReport
         }
 
         _lastCountedTimestamp = now;
+
+        // Read with the frame, so the commits made when the game quits are not counted against the frames' time.
+        _syncedAtLast = _syncedWrites();
         Set(Column.Frame, frameTicks * TicksToMilliseconds);
         Set(Column.Update, updateTicks * TicksToMilliseconds);
         Set(Column.List, counters.ListTicks * TicksToMilliseconds);
@@ -124,7 +128,7 @@ public sealed class FrameReport
             Line(text, "bytes allocated", Column.Allocated, "F1");
             Line(text, "  by drawing", Column.AllocatedDrawing, "F1");
             double seconds = (_lastCountedTimestamp - _firstCountedTimestamp) / (double)Stopwatch.Frequency;
-            long synced = _syncedWrites() - _syncedAtFirst;
+            long synced = _syncedAtLast - _syncedAtFirst;
             text.AppendLine(culture, $"  garbage collections: gen0 {GC.CollectionCount(0) - _collectionsAtFirst[0]}, gen1 {GC.CollectionCount(1) - _collectionsAtFirst[1]}, gen2 {GC.CollectionCount(2) - _collectionsAtFirst[2]}");
             text.AppendLine(culture, $"  synced writes: {synced} in {seconds:F1} s ({(seconds > 0 ? synced / seconds : 0):F2} a second)");
         }
