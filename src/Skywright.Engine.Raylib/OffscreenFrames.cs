@@ -20,7 +20,6 @@ public sealed class OffscreenFrames : IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var font = RaylibFont.PrepareAsync(RaylibFont.DefaultPath);
         using (var display = DisplayProbe.Hold(out string reason))
         {
             if (display is null)
@@ -36,7 +35,9 @@ public sealed class OffscreenFrames : IDisposable
             throw new InvalidOperationException("No window could be opened: raylib found no OpenGL 3.3 driver.");
 
         DriverName = GraphicsDriver.Renderer() ?? "unknown";
-        Font = RaylibFont.Load(font, log);
+
+        // Made once the window is up: nothing is left to free when it cannot open, and a benchmark's start is not timed.
+        Font = RaylibFont.Load(RaylibFont.PrepareAsync(RaylibFont.DefaultPath), log);
         _renderer = new RaylibRenderer(Font) { Picture = new PictureRect(0, 0, width, height) };
         _target = LoadRenderTexture(width, height);
     }
