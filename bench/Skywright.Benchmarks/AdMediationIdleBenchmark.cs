@@ -17,7 +17,7 @@ namespace Skywright.Benchmarks;
 [MemoryDiagnoser]
 public class AdMediationIdleBenchmark
 {
-    private static readonly HttpClient Http = new();
+    private static readonly Lazy<HttpClient> Http = new(static () => new HttpClient());
 
     private HeadlessHost _host = null!;
 

@@ -17,7 +17,7 @@ namespace Skywright.Benchmarks;
 /// <summary>The app started headless the way the game starts, with a fresh record, run into its hangar.</summary>
 internal static class BenchHangar
 {
-    private static readonly HttpClient Http = new();
+    private static readonly Lazy<HttpClient> Http = new(static () => new HttpClient());
 
     /// <summary>A host in frames of <paramref name="frameSeconds"/> whose hangar has run its first frame; the record is past the tutorials (the hangar's and the race's, which would otherwise hold the pointer once a merge earns the race) and then changed by <paramref name="prepare"/>.</summary>
     public static HeadlessHost Start(float frameSeconds, Action<SaveGameData>? prepare = null)

@@ -50,9 +50,9 @@ public sealed class PlatformServices
     /// </summary>
     /// <param name="runtime">The game whose main thread receives the callbacks.</param>
     /// <param name="clock">The calendar clock.</param>
-    /// <param name="httpClient">Sends web requests; owned by the caller for the life of the app.</param>
+    /// <param name="httpClient">Makes the client that sends web requests, on the first one; owned by the caller for the life of the app.</param>
     /// <param name="links">Opens web pages; none opens nothing.</param>
-    public static PlatformServices CreateDesktop(GameRuntime runtime, IWallClock clock, HttpClient httpClient, ILinkOpener? links = null)
+    public static PlatformServices CreateDesktop(GameRuntime runtime, IWallClock clock, Lazy<HttpClient> httpClient, ILinkOpener? links = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(clock);

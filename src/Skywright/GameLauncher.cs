@@ -12,7 +12,7 @@ namespace Skywright;
 internal static class GameLauncher
 {
     // The options carry everything but the storage, which is handed over apart.
-    public static int RunHeadless(GameRuntimeOptions runtimeOptions, IKeyValueStore storage, LaunchOptions options, HttpClient http)
+    public static int RunHeadless(GameRuntimeOptions runtimeOptions, IKeyValueStore storage, LaunchOptions options, Lazy<HttpClient> http)
     {
         var host = new HeadlessHost(new GameRuntimeOptions
         {
@@ -39,7 +39,7 @@ internal static class GameLauncher
     }
 
     // The storage may still be opening on a worker: it is asked for once the window is open.
-    public static int RunWindowed(GameRuntimeOptions runtimeOptions, Func<IKeyValueStore> storage, LaunchOptions options, HttpClient http, RenderSettings render, Func<long> syncedWrites)
+    public static int RunWindowed(GameRuntimeOptions runtimeOptions, Func<IKeyValueStore> storage, LaunchOptions options, Lazy<HttpClient> http, RenderSettings render, Func<long> syncedWrites)
     {
         WindowHost host;
         var report = options.Stats ? new FrameReport(syncedWrites) : null;

@@ -64,12 +64,16 @@ var runtimeOptions = new GameRuntimeOptions
     RandomSeed = Environment.TickCount,
 };
 
-using var http = new HttpClient();
+// Made on the first web request: with no service address set, a run never loads the networking stack.
+var http = new Lazy<HttpClient>(static () => new HttpClient());
 
 log.Info($"Skywright starting; data in {dataDirectory}");
 int exitCode = options.Headless
     ? GameLauncher.RunHeadless(runtimeOptions, OpenedStorage(), options, http)
     : GameLauncher.RunWindowed(runtimeOptions, OpenedStorage, options, http, settings.Load<RenderSettings>(RenderSettings.AssetName), () => OpenedStorage().SyncedWrites);
+
+if (http.IsValueCreated)
+    http.Value.Dispose();
 
 // Waits a few seconds at most for the last writes, and names in one line what could not be saved.
 var storage = OpenedStorage();

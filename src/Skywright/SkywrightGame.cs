@@ -26,12 +26,12 @@ internal static class SkywrightGame
     public static IReadOnlyList<string> DevelopmentScenes { get; } = [.. OrvoDemoScenes.Names, .. RaceMapScenes.Names, SceneNames.Race, RaceResultsScene.Name];
 
     /// <param name="runtime">The game, before its first frame.</param>
-    /// <param name="http">Sends every web request of the run; owned by the caller for the life of the app.</param>
+    /// <param name="http">Makes the client that sends every web request of the run, on the first one; owned by the caller.</param>
     /// <param name="startScene">A development scene to open instead of the game, or null.</param>
     /// <param name="adDemo">Opens the ad demo scene instead of the game.</param>
     /// <param name="headless">No window: adverts close by themselves after the stand-in network's set times.</param>
     /// <param name="raceAutopilot">The computer flies the player's plane in races (development).</param>
-    public static void Configure(GameRuntime runtime, HttpClient http, string? startScene, bool adDemo, bool headless, bool raceAutopilot = false)
+    public static void Configure(GameRuntime runtime, Lazy<HttpClient> http, string? startScene, bool adDemo, bool headless, bool raceAutopilot = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(http);

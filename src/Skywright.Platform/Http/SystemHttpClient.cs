@@ -4,15 +4,18 @@ using Skywright.Engine.Threading;
 
 namespace Skywright.Platform.Http;
 
-/// <summary>Sends requests with <see cref="HttpClient"/> on the thread pool and posts each answer to the main thread.</summary>
+/// <summary>
+/// Sends requests with <see cref="HttpClient"/> on the thread pool and posts each answer to the main thread. The
+/// client is made on the first request: a run with no service address set never loads the networking stack.
+/// </summary>
 public sealed class SystemHttpClient : IHttpClient
 {
-    private readonly HttpClient _client;
+    private readonly Lazy<HttpClient> _client;
     private readonly MainThreadDispatcher _dispatcher;
 
-    /// <param name="client">Sends the requests; owned by the caller, which keeps it for the life of the app.</param>
+    /// <param name="client">Makes the client that sends the requests; owned by the caller, which keeps it for the life of the app.</param>
     /// <param name="dispatcher">Runs the callbacks on the main thread.</param>
-    public SystemHttpClient(HttpClient client, MainThreadDispatcher dispatcher)
+    public SystemHttpClient(Lazy<HttpClient> client, MainThreadDispatcher dispatcher)
     {
         ArgumentNullException.ThrowIfNull(client);
         ArgumentNullException.ThrowIfNull(dispatcher);
@@ -68,7 +71,7 @@ public sealed class SystemHttpClient : IHttpClient
         try
         {
             using var message = request();
-            using var answer = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var answer = await _client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             int status = (int)answer.StatusCode;
             string error = status >= 400 ? Describe(answer.StatusCode) : "";
             string body = "";

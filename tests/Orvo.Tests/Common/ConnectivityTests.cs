@@ -34,16 +34,19 @@ public sealed class ConnectivityTests
     }
 
     [Fact]
-    public void An_empty_probe_list_never_reports_the_internet_unreachable()
+    public void With_no_address_to_probe_the_internet_counts_as_reachable_and_no_web_client_is_made()
     {
-        using var sdk = new SdkHarness();
+        var http = new Lazy<HttpClient>(static () => new HttpClient());
+        using var sdk = new SdkHarness(http: http);
         sdk.WriteSettings("CommonSettingsData", """{"IntervalCheckConnection": 5}""");
         sdk.Start();
         var common = OrvoCommon.Instance;
 
+        sdk.RunUntilFetchDone();
         sdk.Host.Advance(12f);
 
         Assert.True(common.LastTimeCheckInternetConnection > 0f);
         Assert.Equal(ConnectionResult.Working, common.ConnectionResult);
+        Assert.False(http.IsValueCreated);
     }
 }

@@ -19,7 +19,7 @@ namespace Orvo.Tests.TestSupport;
 /// </summary>
 internal sealed class SdkHarness : IDisposable
 {
-    private static readonly HttpClient Http = new();
+    private static readonly Lazy<HttpClient> Http = new(static () => new HttpClient());
 
     private readonly TempFolder? _ownedFolder;
 
@@ -27,7 +27,8 @@ internal sealed class SdkHarness : IDisposable
     /// <param name="folder">The data folder; a fresh one by default, deleted with this harness.</param>
     /// <param name="clock">The calendar clock; 1 May 2030 at noon by default.</param>
     /// <param name="recordAnalytics">Replaces the analytics file with a recording client.</param>
-    public SdkHarness(IKeyValueStore? store = null, TempFolder? folder = null, ManualWallClock? clock = null, bool recordAnalytics = false)
+    /// <param name="http">Makes the web client; one shared by every harness by default.</param>
+    public SdkHarness(IKeyValueStore? store = null, TempFolder? folder = null, ManualWallClock? clock = null, bool recordAnalytics = false, Lazy<HttpClient>? http = null)
     {
         if (folder is null)
         {
@@ -41,7 +42,7 @@ internal sealed class SdkHarness : IDisposable
         var log = new Log();
         log.AddSink(LogSink);
         Host = new HeadlessHost(new GameRuntimeOptions { Log = log, Storage = Store, DataDirectory = Folder.Path });
-        var desktop = PlatformServices.CreateDesktop(Runtime, Clock, Http);
+        var desktop = PlatformServices.CreateDesktop(Runtime, Clock, http ?? Http);
         Recorder = recordAnalytics ? new RecordingAnalyticsClient(Runtime.Dispatcher) : null;
         Services = new PlatformServices
         {

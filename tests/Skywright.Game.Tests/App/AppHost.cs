@@ -21,7 +21,7 @@ namespace Skywright.Game.Tests.App;
 /// </summary>
 internal sealed class AppHost
 {
-    private static readonly HttpClient Http = new();
+    private static readonly Lazy<HttpClient> Http = new(static () => new HttpClient());
 
     public AppHost(
         IKeyValueStore? store = null,

@@ -26,7 +26,7 @@ public sealed class SystemHttpClientTests : IDisposable
         using var server = new LoopbackHttpServer(status, body);
         string path = _folder.Combine("media.bin");
         File.WriteAllText(path, "an older file");
-        var client = new SystemHttpClient(_http, _host.Runtime.Dispatcher);
+        var client = new SystemHttpClient(new Lazy<HttpClient>(() => _http), _host.Runtime.Dispatcher);
         HttpResponse? answer = null;
 
         client.Download(server.Url, path, maxBytes, TimeSpan.FromSeconds(10), CancellationToken.None, r => answer = r);
@@ -40,7 +40,7 @@ public sealed class SystemHttpClientTests : IDisposable
     public void A_post_is_sent_once_and_its_answer_read()
     {
         using var server = new LoopbackHttpServer(200, """{"success":true}""");
-        var client = new SystemHttpClient(_http, _host.Runtime.Dispatcher);
+        var client = new SystemHttpClient(new Lazy<HttpClient>(() => _http), _host.Runtime.Dispatcher);
         HttpResponse? answer = null;
 
         client.Post(server.Url, """{"package_name":"x"}""", TimeSpan.FromSeconds(10), CancellationToken.None, r => answer = r);

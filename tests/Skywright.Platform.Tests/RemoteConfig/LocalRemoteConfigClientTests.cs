@@ -77,7 +77,7 @@ public sealed class LocalRemoteConfigClientTests : IDisposable
     public void A_fetch_sooner_than_the_minimum_interval_is_throttled()
     {
         var clock = new ManualWallClock(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
-        var client = new LocalRemoteConfigClient(_folder.Path, null, new SystemHttpClient(_http, _host.Runtime.Dispatcher), _host.Runtime.Dispatcher, clock, _host.Runtime.Log);
+        var client = new LocalRemoteConfigClient(_folder.Path, null, new SystemHttpClient(new Lazy<HttpClient>(() => _http), _host.Runtime.Dispatcher), _host.Runtime.Dispatcher, clock, _host.Runtime.Log);
         client.SetConfigSettings(new RemoteConfigSettings(1000, MinimumFetchIntervalMilliseconds: 60_000));
         FetchAndActivate(client);
         clock.Advance(TimeSpan.FromSeconds(30));
@@ -99,7 +99,7 @@ public sealed class LocalRemoteConfigClientTests : IDisposable
     {
         var runtime = _host.Runtime;
         var clock = new ManualWallClock(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
-        var client = new LocalRemoteConfigClient(_folder.Path, address, new SystemHttpClient(_http, runtime.Dispatcher), runtime.Dispatcher, clock, runtime.Log);
+        var client = new LocalRemoteConfigClient(_folder.Path, address, new SystemHttpClient(new Lazy<HttpClient>(() => _http), runtime.Dispatcher), runtime.Dispatcher, clock, runtime.Log);
         bool defaultsSet = false;
         client.SetDefaults(new Dictionary<string, string> { ["k"] = "default" }, () => defaultsSet = true);
         _host.RunUntil(() => defaultsSet, 1, "the defaults");

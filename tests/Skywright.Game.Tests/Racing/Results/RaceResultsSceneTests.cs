@@ -17,7 +17,7 @@ public sealed class RaceResultsSceneTests
         using var http = new HttpClient();
         var host = new HeadlessHost();
         var runtime = host.Runtime;
-        OrvoHost.Attach(runtime, PlatformServices.CreateDesktop(runtime, TestClock.Create(), http));
+        OrvoHost.Attach(runtime, PlatformServices.CreateDesktop(runtime, TestClock.Create(), new Lazy<HttpClient>(() => http)));
         runtime.Scenes.Register(RaceResultsScene.Name, RaceResultsScene.Build);
         runtime.Scenes.Load(RaceResultsScene.Name);
         host.Step(6);
