@@ -16,13 +16,13 @@ namespace Skywright.Engine.Raylib;
 public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 {
     /// <summary>The height in pixels the glyphs are rasterised at.</summary>
-    public const int BaseSize = 96;
+    public const int BaseSize = 48;
 
     /// <summary>The font file next to the executable.</summary>
     public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
 
     // Atlas pixels around each glyph that its distance field covers; outlines up to two less, in base-size pixels.
-    private const int Spread = 16;
+    private const int Spread = 12;
     private const int AtlasPadding = 2;
 
     private readonly Font _font;

@@ -49,7 +49,7 @@ internal sealed unsafe class RaylibFontAtlas
             tallest = Math.Max(tallest, glyphs[i].Image.Height);
 
         Rectangle* recs;
-        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, tallest, padding, 0);
+        var atlas = AlphaOnly(GenImageFontAtlas(glyphs, &recs, codepoints.Length, tallest, padding, 0));
 
         // Made on the processor: a software driver's own mipmap generation took longer than all the fields.
         ImageMipmaps(&atlas);
@@ -92,6 +92,20 @@ internal sealed unsafe class RaylibFontAtlas
         _glyphs = null;
         _recs = null;
         _atlas = default;
+    }
+
+    // The packed atlas keeps each field in the alpha of grey-and-alpha pixels under a constant white; the glyph
+    // program reads one channel, so the rest would only double the texture's memory.
+    private static Image AlphaOnly(Image atlas)
+    {
+        int pixels = atlas.Width * atlas.Height;
+        byte* field = (byte*)MemAlloc((uint)Math.Max(1, pixels));
+        var pairs = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
+        for (int i = 0; i < pixels; i++)
+            field[i] = pairs[(2 * i) + 1];
+
+        UnloadImage(atlas);
+        return new Image { Data = field, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     // Pads the glyph's coverage bitmap by the spread and replaces it with its distance field.

@@ -62,7 +62,7 @@ internal static class UiShaderSource
         void main()
         {
             // One mip level sharper than the footprint asks for, so thin strokes of small text do not wash out.
-            float distance = texture(texture0, fragTexCoord, -1.0).a;
+            float distance = texture(texture0, fragTexCoord, -1.0).r;
             float smoothing = max(fwidth(distance) * 0.6, 0.001);
             float fill = smoothstep(0.5 - smoothing, 0.5 + smoothing, distance);
             float coverage = smoothstep(fragEdge - smoothing, fragEdge + smoothing, distance);
