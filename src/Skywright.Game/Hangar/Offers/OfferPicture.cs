@@ -18,8 +18,9 @@ public sealed class OfferPicture : Component
     public const int Size = 256;
 
     private static readonly Vector3 StagePosition = new(0f, -1000f, 0f);
-    private static readonly Vector3 CameraOffset = new(0f, 0.95f, -1.45f);
-    private const float CameraPitch = 25f;
+    // Far enough back for the tallest part and the enlarged level number, which sits right of the part, to fit.
+    private static readonly Vector3 CameraOffset = new(0.1f, 1.15f, -2.15f);
+    private const float CameraPitch = 22f;
 
     private Camera? _camera;
     private Transform? _anchor;
@@ -31,6 +32,9 @@ public sealed class OfferPicture : Component
 
     /// <summary>The texture the picture is drawn into; null until created.</summary>
     public RenderTexture? Texture { get; private set; }
+
+    /// <summary>The camera that draws the picture from above its stage; null until created.</summary>
+    public Camera? Camera => _camera;
 
     /// <summary>The part on show, or null.</summary>
     public Part? Shown { get; private set; }
