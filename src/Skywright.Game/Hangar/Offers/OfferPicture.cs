@@ -22,7 +22,6 @@ public sealed class OfferPicture : Component
     private static readonly Vector3 CameraOffset = new(0.1f, 1.15f, -2.15f);
     private const float CameraPitch = 22f;
 
-    private Camera? _camera;
     private Transform? _anchor;
     private StageryPart? _view;
     private Part? _wanted;
@@ -34,7 +33,7 @@ public sealed class OfferPicture : Component
     public RenderTexture? Texture { get; private set; }
 
     /// <summary>The camera that draws the picture from above its stage; null until created.</summary>
-    public Camera? Camera => _camera;
+    public Camera? Camera { get; private set; }
 
     /// <summary>The part on show, or null.</summary>
     public Part? Shown { get; private set; }
@@ -68,15 +67,16 @@ public sealed class OfferPicture : Component
         cameraObject.Transform.SetParent(stage.Transform, keepWorldPose: false);
         cameraObject.Transform.LocalPosition = CameraOffset;
         cameraObject.Transform.LocalRotation = Rotations.FromEulerDegrees(CameraPitch, 0f, 0f);
-        _camera = cameraObject.AddComponent<Camera>();
-        _camera.FieldOfView = 40f;
-        _camera.ClearMode = CameraClearMode.SolidColor;
-        _camera.ClearColor = new Color(0f, 0f, 0f, 0f);
-        _camera.TargetTexture = Texture;
-        _camera.RenderMode = CameraRenderMode.OnRequest;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.ClearColor = new Color(0f, 0f, 0f, 0f);
+        camera.TargetTexture = Texture;
+        camera.RenderMode = CameraRenderMode.OnRequest;
         int layer = runtime.Layers.IndexOf(HangarLayers.PreviewName);
-        _camera.CullingMask = layer >= 0 ? 1 << layer : 0;
-        _camera.Depth = -10;
+        camera.CullingMask = layer >= 0 ? 1 << layer : 0;
+        camera.Depth = -10;
+        Camera = camera;
 
         if (Target is { } target)
             target.Texture = Texture;
@@ -93,6 +93,6 @@ public sealed class OfferPicture : Component
         view.SetColor(part.level);
         _view = view;
         Shown = part;
-        _camera?.RequestRender();
+        Camera?.RequestRender();
     }
 }
